@@ -58,7 +58,7 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
             );
     }
 
-    public void UpdateButtonState(GameType gameType, Action? tappedButtonCallback)
+    public void UpdateButtonState(GameType gameType, Action tappedButtonCallback)
     {
         switch (gameType)
         {
@@ -72,7 +72,7 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
                 _benButtonText.Text = Texts.Get("[EXIT_ROOM]");
                 _buttonDisposable.Disposable = null;
                 _buttonDisposable.Disposable = BenButton.OnTap(
-                    () => tappedButtonCallback!(),
+                    tappedButtonCallback,
                     intent: ButtonClickIntent.IntervalTap
                 );
                 break;
