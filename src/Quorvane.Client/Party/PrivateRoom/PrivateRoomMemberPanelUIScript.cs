@@ -37,9 +37,9 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
         _memberRootObj.SetActive(true);
         _autoMatchingObj.SetActive(false);
         userId = userInfo.userId;
-        var job = MasterRecord.GetMasterOf<JobMB>().Get(userInfo.jobId);
-        _jobIcon.Sprite = job == null ? null : SpriteAt(job.iconPath);
-        _jobText.Text = job?.name ?? "";
+        var job = MasterRecord.GetMasterOf<JobMB>().Get(userInfo.jobId)!;
+        _jobIcon.Sprite = SpriteAt(job.iconPath);
+        _jobText.Text = job.name;
         _userName.Text = userInfo.userName;
         _battlePower.SetFigure(userInfo.battlePower);
         _rank.SetFigure(userInfo.rankLevel);
