@@ -18,6 +18,8 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
 
     const string FixedCountColor = "<color=#FFC01BFF>{0}</color>";
     const string OpenCountColor = "<color=#FFFFFFFF>{0}</color>";
+    static readonly Color FixedBase = Color.FromRgb(0xEDD2A6).WithAlpha(128 / 255f);
+    static readonly Color FreeBase = Color.FromRgb(0xEDE9D3);
     ZoneGameController _zone = null!;
 
     static UIManager Ui => UIManager.Instance;
@@ -190,7 +192,9 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
                     panel.BenButton.SetActive(
                         _isOnnerLocalUser && isOther && _zone.BattlingUsers.Contains(panel.userId)
                     );
-                    panel.ShowFixed(true);
+                    panel._fixFrameObj.SetActive(true);
+                    panel._fixBackFrameObj.SetActive(true);
+                    panel._memberPanelBaseImage.Color = FixedBase;
                 }
             }
             else if (panel.userId == 0)
@@ -200,7 +204,9 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
             else
             {
                 panel.BenButton.SetActive(_isOnnerLocalUser && isOther);
-                panel.ShowFixed(false);
+                panel._fixFrameObj.SetActive(false);
+                panel._fixBackFrameObj.SetActive(false);
+                panel._memberPanelBaseImage.Color = FreeBase;
             }
         }
         foreach (var panel in removed)

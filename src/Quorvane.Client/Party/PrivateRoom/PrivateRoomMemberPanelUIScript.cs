@@ -7,19 +7,19 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
     const double HoldMilliseconds = 350;
     public const int ThumbnailSize = 96;
 
-    static readonly Color FixedBase = Color.FromRgb(0xEDD2A6).WithAlpha(128 / 255f);
+    // Every panel starts as a member of a room open to all; the dialog gives the fixed look.
     static readonly Color FreeBase = Color.FromRgb(0xEDE9D3);
 
     readonly SerialDisposable _buttonDisposable = new();
     readonly SerialDisposable _holdDisposable = new();
     Node _memberRootObj = null!;
     Node _autoMatchingObj = null!;
-    Node _fixFrameObj = null!;
-    Node _fixBackFrameObj = null!;
+    public Node _fixFrameObj = null!;
+    public Node _fixBackFrameObj = null!;
     Node _readyIconObj = null!;
     public Image AvatarThumbnail = null!;
     Image _jobIcon = null!;
-    Box _memberPanelBaseImage = null!;
+    public Box _memberPanelBaseImage = null!;
     Label _jobText = null!;
     Label _userName = null!;
     Label _rank = null!;
@@ -88,14 +88,6 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
             + (isPrivateRoomJobFixed ? "\n" + Texts.Get("[FIVE_JOBS_FIXED_LIMIT]") : "");
         _memberRootObj.SetActive(false);
         _autoMatchingObj.SetActive(true);
-    }
-
-    /// <summary>The look of a member whose place the fixing keeps, or of one in a room open to all.</summary>
-    public void ShowFixed(bool isFixed)
-    {
-        _fixFrameObj.SetActive(isFixed);
-        _fixBackFrameObj.SetActive(isFixed);
-        _memberPanelBaseImage.Color = isFixed ? FixedBase : FreeBase;
     }
 
     protected override void OnDestroy()
