@@ -30,7 +30,7 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
     public long userId;
 
     public Button BenButton = null!;
-    public Button AvatarThumbnailButton = null!;
+    Button AvatarThumbnailButton = null!;
 
     public void SetData(UserMatchMakingInfo userInfo)
     {
