@@ -38,7 +38,8 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var param = info.param;
-        _textQuestName.Text = param.Get<string>("questName")!;
+        if (param.HasKey("questName"))
+            _textQuestName.Text = param.Get<string>("questName")!;
         if (param.Get<Sprite?[]>("jobIcons", forcedIgnore: true) is { } icons)
         {
             for (var i = 0; i < _jobIcons.Count; i++)
@@ -53,7 +54,8 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
         }
         if (param.Get<UserMatchMakingInfo>("userInfo", forcedIgnore: true) is { } owner)
             ShowOwner(owner);
-        _textRequiredBattlePower.Text = param.Get<string>("requiredBattlePower")!;
+        if (param.HasKey("requiredBattlePower"))
+            _textRequiredBattlePower.Text = param.Get<string>("requiredBattlePower")!;
         if (param.Get<Sprite>("avatarThumbnail", forcedIgnore: true) is { } thumbnail)
             _avatarThumbnail.Sprite = thumbnail;
         if (param.Get<string>("timerText", forcedIgnore: true) is { Length: > 0 } timer)
