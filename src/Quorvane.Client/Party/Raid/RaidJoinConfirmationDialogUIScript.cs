@@ -40,10 +40,11 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
         var param = info.param;
         if (param.HasKey("questName"))
             _textQuestName.Text = param.Get<string>("questName")!;
+        // The row passes one sprite for each of its job icons, as many as the dialog has.
         if (param.Get<Sprite?[]>("jobIcons", forcedIgnore: true) is { } icons)
         {
             for (var i = 0; i < _jobIcons.Count; i++)
-                _jobIcons[i].Sprite = icons.ElementAtOrDefault(i);
+                _jobIcons[i].Sprite = icons[i];
         }
         if (param!.GetValueOrDefault("isFixedJobRoom") is bool isFixed)
         {
