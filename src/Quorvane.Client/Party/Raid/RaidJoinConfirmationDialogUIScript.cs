@@ -68,7 +68,7 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
             ShowRewards(rewards);
         if (param.Get<BattleRoomInfo>("battleRoomInfo", forcedIgnore: true) is { } room)
             _joinButton.OnTap(() => OnTappedJoinButton(room));
-        _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
+        _cancelButton.OnTap(() => Ui.CloseDialog(this), Sfx.Cancel);
     }
 
     public override void Open(DialogInfo info) { }
