@@ -36,10 +36,9 @@ public sealed class ChatTabMenuSelector : TabMenuSelector, IMQSubscriber
 
     public ChatTabIndex GetActiveTabIndex() => activeTabIndex;
 
-    public static ChatTabIndex GetTabIndexByRoutingKey(string? routingKey) =>
+    public static ChatTabIndex GetTabIndexByRoutingKey(string routingKey) =>
         routingKey switch
         {
-            null => ChatTabIndex.None,
             _ when routingKey.Contains(MQChatRoutingKey.WORLD_CHAT_ROUTINGKEY_PREFIX) => ChatTabIndex.World,
             _ when routingKey.Contains(MQChatRoutingKey.ZONE_CHAT_ROUTINGKEY_PREFIX) => ChatTabIndex.Room,
             _ when routingKey.Contains(MQChatRoutingKey.GROUP_CHAT_ROUTINGKEY_PREFIX) => ChatTabIndex.Group,
