@@ -157,7 +157,7 @@ public sealed class ChatTabMenuSelector : TabMenuSelector, IMQSubscriber
             .Subscribe(count => groupIconBadge.SetActive(count > 0))
             .AddTo(this);
         FrameStreams
-            .Watch(() => Node.Parent?.ActiveInHierarchy == true)
+            .Watch(() => Node.Parent!.ActiveInHierarchy)
             .Where(isActive => isActive)
             .Subscribe(_ =>
             {
@@ -217,7 +217,7 @@ public sealed class ChatTabMenuSelector : TabMenuSelector, IMQSubscriber
             notice.avatarInfo?.userName,
             notice.message
         );
-        if (Node.Parent?.ActiveInHierarchy == true)
+        if (Node.Parent!.ActiveInHierarchy)
             StartHideTimer();
         else
             routineCacheList.Add(StartHideTimer);
