@@ -183,14 +183,25 @@ public sealed class RaidHubRulesTests : GameTest
         void Note(LogEntry entry)
         {
             // The table's reads warn of a key that is asked for and missing.
-            if (entry.Type == LogType.Warning && entry.Message.StartsWith("dictionaryExtension", StringComparison.Ordinal))
+            if (
+                entry.Type == LogType.Warning
+                && entry.Message.StartsWith("dictionaryExtension", StringComparison.Ordinal)
+            )
                 misses.Add(entry.Message);
         }
         Log.Received += Note;
         try
         {
             var dialog = UI.OpenDialog<RaidJoinConfirmationDialogUIScript>(
-                new() { ["userInfo"] = new UserMatchMakingInfo { userId = 8, userName = "Wren", rankLevel = 12 } },
+                new()
+                {
+                    ["userInfo"] = new UserMatchMakingInfo
+                    {
+                        userId = 8,
+                        userName = "Wren",
+                        rankLevel = 12,
+                    },
+                },
                 false
             );
             Assert.Equal(
