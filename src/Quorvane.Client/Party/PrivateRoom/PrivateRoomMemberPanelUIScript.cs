@@ -11,7 +11,6 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
     static readonly Color FreeBase = Color.FromRgb(0xEDE9D3);
 
     readonly SerialDisposable _buttonDisposable = new();
-    readonly SerialDisposable _holdDisposable = new();
     Node _memberRootObj = null!;
     Node _autoMatchingObj = null!;
     public Node _fixFrameObj = null!;
@@ -43,10 +42,9 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
         _userName.Text = userInfo.userName;
         _battlePower.SetFigure(userInfo.battlePower);
         _rank.SetFigure(userInfo.rankLevel);
-        _holdDisposable.Disposable = null;
         if (userInfo.userId == ApplicationContext.UserData.UserInfo.id)
             return;
-        _holdDisposable.Disposable = AvatarThumbnailButton
+        AvatarThumbnailButton
             .OnHoldAsObservable(HoldMilliseconds)
             .Do(_ => Sfx.Play(Sfx.Tap))
             .SelectMany(_ => APIConnection.RequestShowOtherUser(userInfo.userId))
@@ -55,7 +53,8 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
                     new() { ["apiResponse"] = answer },
                     false
                 )
-            );
+            )
+            .AddTo(this);
     }
 
     public void UpdateButtonState(GameType gameType, Action tappedButtonCallback)
@@ -93,7 +92,6 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
     protected override void OnDestroy()
     {
         _buttonDisposable.Dispose();
-        _holdDisposable.Dispose();
     }
 
     protected override Node Template()
