@@ -33,10 +33,10 @@ public sealed class ChatOptionMenuUIScript : Component
     public void SetWorldChatType(WorldChatTabType type)
     {
         Setting.worldChatType = type;
-        worldGeneralButton.Node.Get<Animator>()?.SetTrigger(type == WorldChatTabType.General ? "Normal" : "Disabled");
+        worldGeneralButton.Node.Get<Animator>()!.SetTrigger(type == WorldChatTabType.General ? "Normal" : "Disabled");
         worldRecruitButton
-            .Node.Get<Animator>()
-            ?.SetTrigger(type == WorldChatTabType.Recruitment ? "Normal" : "Disabled");
+            .Node.Get<Animator>()!
+            .SetTrigger(type == WorldChatTabType.Recruitment ? "Normal" : "Disabled");
     }
 
     public void Show(OptionType type)

@@ -36,10 +36,9 @@ public sealed class ChatTabMenuSelector : TabMenuSelector, IMQSubscriber
 
     public ChatTabIndex GetActiveTabIndex() => activeTabIndex;
 
-    public static ChatTabIndex GetTabIndexByRoutingKey(string? routingKey) =>
+    public static ChatTabIndex GetTabIndexByRoutingKey(string routingKey) =>
         routingKey switch
         {
-            null => ChatTabIndex.None,
             _ when routingKey.Contains(MQChatRoutingKey.WORLD_CHAT_ROUTINGKEY_PREFIX) => ChatTabIndex.World,
             _ when routingKey.Contains(MQChatRoutingKey.ZONE_CHAT_ROUTINGKEY_PREFIX) => ChatTabIndex.Room,
             _ when routingKey.Contains(MQChatRoutingKey.GROUP_CHAT_ROUTINGKEY_PREFIX) => ChatTabIndex.Group,
@@ -158,7 +157,7 @@ public sealed class ChatTabMenuSelector : TabMenuSelector, IMQSubscriber
             .Subscribe(count => groupIconBadge.SetActive(count > 0))
             .AddTo(this);
         FrameStreams
-            .Watch(() => Node.Parent?.ActiveInHierarchy == true)
+            .Watch(() => Node.Parent!.ActiveInHierarchy)
             .Where(isActive => isActive)
             .Subscribe(_ =>
             {
@@ -218,7 +217,7 @@ public sealed class ChatTabMenuSelector : TabMenuSelector, IMQSubscriber
             notice.avatarInfo?.userName,
             notice.message
         );
-        if (Node.Parent?.ActiveInHierarchy == true)
+        if (Node.Parent!.ActiveInHierarchy)
             StartHideTimer();
         else
             routineCacheList.Add(StartHideTimer);

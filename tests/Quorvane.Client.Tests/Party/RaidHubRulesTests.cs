@@ -175,4 +175,51 @@ public sealed class RaidHubRulesTests : GameTest
             FieldOf<Label>(dialog, "_textDescription").Text
         );
     }
+
+    [Fact]
+    public void AJoinDialogShowsOnlyWhatItWasGivenAndWithoutTheRoomCannotJoin()
+    {
+        var misses = new List<string>();
+        void Note(LogEntry entry)
+        {
+            // The table's reads warn of a key that is asked for and missing.
+            if (
+                entry.Type == LogType.Warning
+                && entry.Message.StartsWith("dictionaryExtension", StringComparison.Ordinal)
+            )
+                misses.Add(entry.Message);
+        }
+        Log.Received += Note;
+        try
+        {
+            var dialog = UI.OpenDialog<RaidJoinConfirmationDialogUIScript>(
+                new()
+                {
+                    ["userInfo"] = new UserMatchMakingInfo
+                    {
+                        userId = 8,
+                        userName = "Wren",
+                        rankLevel = 12,
+                    },
+                },
+                false
+            );
+            Assert.Equal(
+                ("", "", "Wren"),
+                (
+                    FieldOf<Label>(dialog, "_textQuestName").Text,
+                    FieldOf<Label>(dialog, "_textRequiredBattlePower").Text,
+                    FieldOf<Label>(dialog, "_userName").Text
+                )
+            );
+            FieldOf<Button>(dialog, "_joinButton").Click();
+            Step();
+            Assert.False(LoadingViewShown, "A join without its room sends nothing.");
+        }
+        finally
+        {
+            Log.Received -= Note;
+        }
+        Assert.Empty(misses);
+    }
 }

@@ -14,10 +14,12 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
     bool _isOnnerLocalUser;
     bool _cacheIsFixed;
     bool _cacheIsFileJobs;
-    public const int PRIVATE_LIMIT_MEMBER_COUNT = 5;
+    const int PRIVATE_LIMIT_MEMBER_COUNT = 5;
 
     const string FixedCountColor = "<color=#FFC01BFF>{0}</color>";
     const string OpenCountColor = "<color=#FFFFFFFF>{0}</color>";
+    static readonly Color FixedBase = Color.FromRgb(0xEDD2A6).WithAlpha(128 / 255f);
+    static readonly Color FreeBase = Color.FromRgb(0xEDE9D3);
     ZoneGameController _zone = null!;
 
     static UIManager Ui => UIManager.Instance;
@@ -190,7 +192,9 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
                     panel.BenButton.SetActive(
                         _isOnnerLocalUser && isOther && _zone.BattlingUsers.Contains(panel.userId)
                     );
-                    panel.ShowFixed(true);
+                    panel._fixFrameObj.SetActive(true);
+                    panel._fixBackFrameObj.SetActive(true);
+                    panel._memberPanelBaseImage.Color = FixedBase;
                 }
             }
             else if (panel.userId == 0)
@@ -200,7 +204,9 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
             else
             {
                 panel.BenButton.SetActive(_isOnnerLocalUser && isOther);
-                panel.ShowFixed(false);
+                panel._fixFrameObj.SetActive(false);
+                panel._fixBackFrameObj.SetActive(false);
+                panel._memberPanelBaseImage.Color = FreeBase;
             }
         }
         foreach (var panel in removed)
@@ -211,9 +217,9 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
         if (isFixed)
         {
             if (_isOnnerLocalUser)
-                foreach (var player in _zone.PlayerInfoList.ToList())
-                    if (player.AvatarInfo is { } look && !fixedUserList.Contains(look.userId))
-                        _zone.RequestBanUser(look.userId);
+                foreach (var player in _zone.PlayerInfoList)
+                    if (!fixedUserList.Contains(player.AvatarInfo!.userId))
+                        _zone.RequestBanUser(player.AvatarInfo.userId);
             while (_panels.Count < PRIVATE_LIMIT_MEMBER_COUNT)
             {
                 var blank = Ui.CreateContent<PrivateRoomMemberPanelUIScript>(_scroll);
@@ -245,9 +251,7 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
     /// <summary>Sends the modes whose shown state differs from how the room was: members before jobs.</summary>
     void Save()
     {
-        // A link lost while the dialog stood has no connection left to send on.
-        if (RoomlinkConnection.Instance.netBase is not ZoneNet net)
-            return;
+        var net = (ZoneNet)RoomlinkConnection.Instance.netBase!;
         if (_isFixed.Value != _cacheIsFixed)
         {
             if (_isFixed.Value)
@@ -277,7 +281,6 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
             return;
         }
         link.EditRecruitmentInfo((ulong)post.QuestId, post.Comment, post.MinimumBattlePower, isWrite: false)
-            .Take(1)
             .Subscribe(
                 _ =>
                 {

@@ -7,19 +7,18 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
     const double HoldMilliseconds = 350;
     public const int ThumbnailSize = 96;
 
-    static readonly Color FixedBase = Color.FromRgb(0xEDD2A6).WithAlpha(128 / 255f);
+    // Every panel starts as a member of a room open to all; the dialog gives the fixed look.
     static readonly Color FreeBase = Color.FromRgb(0xEDE9D3);
 
     readonly SerialDisposable _buttonDisposable = new();
-    readonly SerialDisposable _holdDisposable = new();
     Node _memberRootObj = null!;
     Node _autoMatchingObj = null!;
-    Node _fixFrameObj = null!;
-    Node _fixBackFrameObj = null!;
+    public Node _fixFrameObj = null!;
+    public Node _fixBackFrameObj = null!;
     Node _readyIconObj = null!;
     public Image AvatarThumbnail = null!;
     Image _jobIcon = null!;
-    Box _memberPanelBaseImage = null!;
+    public Box _memberPanelBaseImage = null!;
     Label _jobText = null!;
     Label _userName = null!;
     Label _rank = null!;
@@ -30,23 +29,22 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
     public long userId;
 
     public Button BenButton = null!;
-    public Button AvatarThumbnailButton = null!;
+    Button AvatarThumbnailButton = null!;
 
     public void SetData(UserMatchMakingInfo userInfo)
     {
         _memberRootObj.SetActive(true);
         _autoMatchingObj.SetActive(false);
         userId = userInfo.userId;
-        var job = MasterRecord.GetMasterOf<JobMB>().Get(userInfo.jobId);
-        _jobIcon.Sprite = job == null ? null : SpriteAt(job.iconPath);
-        _jobText.Text = job?.name ?? "";
+        var job = MasterRecord.GetMasterOf<JobMB>().Get(userInfo.jobId)!;
+        _jobIcon.Sprite = SpriteAt(job.iconPath);
+        _jobText.Text = job.name;
         _userName.Text = userInfo.userName;
         _battlePower.SetFigure(userInfo.battlePower);
         _rank.SetFigure(userInfo.rankLevel);
-        _holdDisposable.Disposable = null;
         if (userInfo.userId == ApplicationContext.UserData.UserInfo.id)
             return;
-        _holdDisposable.Disposable = AvatarThumbnailButton
+        AvatarThumbnailButton
             .OnHoldAsObservable(HoldMilliseconds)
             .Do(_ => Sfx.Play(Sfx.Tap))
             .SelectMany(_ => APIConnection.RequestShowOtherUser(userInfo.userId))
@@ -55,10 +53,11 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
                     new() { ["apiResponse"] = answer },
                     false
                 )
-            );
+            )
+            .AddTo(this);
     }
 
-    public void UpdateButtonState(GameType gameType, Action? tappedButtonCallback)
+    public void UpdateButtonState(GameType gameType, Action tappedButtonCallback)
     {
         switch (gameType)
         {
@@ -72,7 +71,7 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
                 _benButtonText.Text = Texts.Get("[EXIT_ROOM]");
                 _buttonDisposable.Disposable = null;
                 _buttonDisposable.Disposable = BenButton.OnTap(
-                    () => tappedButtonCallback!(),
+                    tappedButtonCallback,
                     intent: ButtonClickIntent.IntervalTap
                 );
                 break;
@@ -90,18 +89,9 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
         _autoMatchingObj.SetActive(true);
     }
 
-    /// <summary>The look of a member whose place the fixing keeps, or of one in a room open to all.</summary>
-    public void ShowFixed(bool isFixed)
-    {
-        _fixFrameObj.SetActive(isFixed);
-        _fixBackFrameObj.SetActive(isFixed);
-        _memberPanelBaseImage.Color = isFixed ? FixedBase : FreeBase;
-    }
-
     protected override void OnDestroy()
     {
         _buttonDisposable.Dispose();
-        _holdDisposable.Dispose();
     }
 
     protected override Node Template()

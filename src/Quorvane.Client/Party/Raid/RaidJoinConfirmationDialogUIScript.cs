@@ -38,11 +38,13 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var param = info.param;
-        _textQuestName.Text = param.Get<string>("questName")!;
+        if (param.HasKey("questName"))
+            _textQuestName.Text = param.Get<string>("questName")!;
+        // The row passes one sprite for each of its job icons, as many as the dialog has.
         if (param.Get<Sprite?[]>("jobIcons", forcedIgnore: true) is { } icons)
         {
             for (var i = 0; i < _jobIcons.Count; i++)
-                _jobIcons[i].Sprite = icons.ElementAtOrDefault(i);
+                _jobIcons[i].Sprite = icons[i];
         }
         if (param!.GetValueOrDefault("isFixedJobRoom") is bool isFixed)
         {
@@ -53,7 +55,8 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
         }
         if (param.Get<UserMatchMakingInfo>("userInfo", forcedIgnore: true) is { } owner)
             ShowOwner(owner);
-        _textRequiredBattlePower.Text = param.Get<string>("requiredBattlePower")!;
+        if (param.HasKey("requiredBattlePower"))
+            _textRequiredBattlePower.Text = param.Get<string>("requiredBattlePower")!;
         if (param.Get<Sprite>("avatarThumbnail", forcedIgnore: true) is { } thumbnail)
             _avatarThumbnail.Sprite = thumbnail;
         if (param.Get<string>("timerText", forcedIgnore: true) is { Length: > 0 } timer)
@@ -65,7 +68,7 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
             ShowRewards(rewards);
         if (param.Get<BattleRoomInfo>("battleRoomInfo", forcedIgnore: true) is { } room)
             _joinButton.OnTap(() => OnTappedJoinButton(room));
-        _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
+        _cancelButton.OnTap(() => Ui.CloseDialog(this), Sfx.Cancel);
     }
 
     public override void Open(DialogInfo info) { }

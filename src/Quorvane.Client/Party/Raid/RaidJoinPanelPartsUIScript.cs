@@ -44,7 +44,7 @@ public sealed class RaidJoinPanelPartsUIScript : Component
     /// Shows a room, in a new panel or in one that showed another. The list's owner renders the queued thumbnails once
     /// all rows are filled.
     /// </summary>
-    public void SetContents(RaidJoinRoomInfo raidJoinRoomInfo, Action<ParamTable>? onButtonTaped = null)
+    public void SetContents(RaidJoinRoomInfo raidJoinRoomInfo, Action<ParamTable>? onButtonTaped)
     {
         var (raid, room, requiredPower) = (
             raidJoinRoomInfo.RaidBattleData,

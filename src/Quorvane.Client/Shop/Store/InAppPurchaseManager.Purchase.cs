@@ -136,8 +136,7 @@ public sealed partial class InAppPurchaseManager
     public PurchaseProcessingResult ProcessPurchase(StoreProduct purchase)
     {
         QuorvaLogger.Log($"ProcessPurchase :: {purchase.id}", Tag);
-        // The product map alone decides: a purchase of another shop sent here would be refused and finished unpaid.
-        if (_productList?.ContainsKey(purchase.storeSpecificId) == true)
+        if (isCurrentlyProcessed || _productList?.ContainsKey(purchase.storeSpecificId) == true)
             SendReceipt(purchase);
         else
             APIConnection

@@ -110,7 +110,7 @@ public sealed partial class InAppPurchaseManager : SingletonComponent<InAppPurch
     Dictionary<string, StoreProduct>? GetProductList(IStoreController controller)
     {
         Dictionary<string, StoreProduct>? found = null;
-        foreach (var id in _productIdList ?? [])
+        foreach (var id in _productIdList!)
         {
             if (controller.WithID(id) is not { } product)
                 continue;
