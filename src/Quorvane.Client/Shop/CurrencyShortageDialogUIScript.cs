@@ -66,7 +66,7 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
         }
 
         _textTitle.Text = Texts.Get("[CURRENCY_SHORTAGE_DIALOG_TITLE]");
-        var paidOnly = param.GetValueOrDefault("currencyConsumeType") is CurrencyConsumeType.Paid;
+        var paidOnly = param.GetEnum<CurrencyConsumeType>("currencyConsumeType") == CurrencyConsumeType.Paid;
         _shortageInformation.Text = Texts.Get(
             paidOnly ? "[PAY_CURRENCY_SHORTAGE_DIALOG_INFORMATION]" : "[CURRENCY_SHORTAGE_DIALOG_INFORMATION]"
         );
