@@ -88,8 +88,8 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
     static void MoveToShop(ParamTable param)
     {
         Ui.CloseAllDialog();
-        if (Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.component is ZoneUIScript { zoneHeader: { } header })
-            header.ShowBuyCurrencyUI();
+        if (Ui.FindWindow<ZoneUIScript>() is { } zone)
+            zone.zoneHeader!.ShowBuyCurrencyUI();
         else
             param.Get<Action>("moveFailedCallback", forcedIgnore: true)?.Invoke();
     }
