@@ -29,7 +29,7 @@ public sealed class JobChangeTests : GameTest
     [InlineData("11 13", 13, "13 0")]
     [InlineData("13 14", 14, "14 13")]
     [InlineData("11 0", 14, "14 0")]
-    [InlineData("", 13, "13")]
+    [InlineData("0 13", 13, "13 0")]
     public void ThePickedWeaponLeadsAndTheOldMainWeaponTakesItsSlotOnlyWhenTheJobCanWieldIt(
         string before,
         long picked,

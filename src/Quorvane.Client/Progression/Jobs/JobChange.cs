@@ -18,16 +18,17 @@ public static class JobChange
     )
     {
         List<long> list = [.. weaponIdList];
-        if (list.Count == 0)
-            list.Add(0);
         var index = list.IndexOf(selectedUserEquipmentId);
         if (index > 0)
         {
+            // An empty main slot (0) has nothing to move into the picked weapon's slot, which stays empty.
             var main = list[0];
-            var mainType = owned.GetValueOrDefault(main) is { } item
-                ? MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId)?.typeId
-                : null;
-            list[index] = mainType is { } type && (afterJobMB.weaponTypeIdList ?? []).Contains(type) ? main : 0;
+            var suits =
+                main != 0
+                && (afterJobMB.weaponTypeIdList ?? []).Contains(
+                    MasterRecord.GetMasterOf<EquipmentItemMB>().Get(owned[main].equipmentItemId)!.typeId
+                );
+            list[index] = suits ? main : 0;
         }
         list[0] = selectedUserEquipmentId;
         return list;
