@@ -61,8 +61,8 @@ public static class JobChange
         Ui.ShowCombatToast(forcedInvisibleNewRecord: resp.battlePower <= best);
         Player.UserBaseStatusInfo = resp.baseStat;
         Player.SetMissionCountInfo(resp.receivableMissionCountInfo);
-        if (Ui.currentWindowInfo!.FindParent<ZoneUIScript>()?.param.Get<ReactiveProperty<long>>("jobId") is { } jobId)
-            jobId.Value = resp.equipment.jobId;
+        Ui.currentWindowInfo!.FindParent<ZoneUIScript>()!.param.Get<ReactiveProperty<long>>("jobId")!.Value =
+            resp.equipment.jobId;
         var avatar = Player.GetAvatarInfo();
         if (Player.UserAppearanceEquipmentInfo.IsFishReleasing)
             Player.UserAppearanceEquipmentInfo.IsFishReleasing = false;
