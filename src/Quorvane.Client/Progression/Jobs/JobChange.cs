@@ -66,8 +66,9 @@ public static class JobChange
         var avatar = Player.GetAvatarInfo();
         if (Player.UserAppearanceEquipmentInfo.IsFishReleasing)
             Player.UserAppearanceEquipmentInfo.IsFishReleasing = false;
-        if (SceneLoader.loadedController is ZoneGameController zone && zone.SendEquippedState(prevAvatarInfo, avatar))
-            zone.localPlayer?.SetAvatarAnimation(avatar, true, true, AvatarAssetType.Zone, callback: null);
+        var zone = (ZoneGameController)SceneLoader.loadedController!;
+        if (zone.SendEquippedState(prevAvatarInfo, avatar))
+            zone.localPlayer!.SetAvatarAnimation(avatar, true, true, AvatarAssetType.Zone, callback: null);
         Ui.CloseDialog(confirmation);
         if (Ui.currentWindowInfo!.FindParent<EquipmentMenuUIScript>() is not { } menuInfo)
         {
