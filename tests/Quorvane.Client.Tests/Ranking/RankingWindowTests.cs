@@ -1,4 +1,5 @@
 using Quorvane.Client.Ranking;
+using Quorvane.Client.Tests.Master;
 
 namespace Quorvane.Client.Tests.Ranking;
 
@@ -7,6 +8,8 @@ public sealed class RankingWindowTests : GameTest
 {
     public RankingWindowTests()
     {
+        // A player's row draws its avatar from the sample world's books.
+        SampleBooks.Load();
         MasterRecord.Tables.SetRows(new QuestMB { id = 3, questCategory = QuestCategory.ScoreAttack });
         MasterRecord.Tables.SetRows(
             new ScoreAttackMB
@@ -46,6 +49,7 @@ public sealed class RankingWindowTests : GameTest
                                 userId = 9,
                                 position = 1,
                                 point = 500,
+                                thumbnail = new() { userId = 9, userName = "Maud" },
                             },
                         ],
                         aroundUserList = [],
