@@ -129,7 +129,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
         || piece > displayedHair.Length
         || displayedHair[piece - 1] != '0';
 
-    public static string? GetDisplayHairPartsValue(GenderType gender, EquipmentItemMB? item)
+    static string? GetDisplayHairPartsValue(GenderType gender, EquipmentItemMB? item)
     {
         if (item == null)
             return null;
