@@ -70,4 +70,39 @@ public sealed class PreviewAvatarBuilderTests : AvatarTest
         Assert.Empty(asset.weaponSlotInfos);
         Assert.DoesNotContain(asset.attachments, part => SpriteNames(Knife).Contains(part.regionName));
     }
+
+    // The dummy's four weapons, and items of the book by the weapon kind that they move like.
+    static readonly long[] Dummy = [1001001113, 1006001111, 1001001111, 1001005211];
+
+    [Theory]
+    [InlineData("", "dummy")]
+    [InlineData("Bow Bow", "41 42 dummy3 dummy4")]
+    [InlineData("None Mace", "dummy1 31 dummy3 dummy4")]
+    // A kind without an item leaves the dummy weapon; a fifth slot is added even without a weapon.
+    [InlineData("Gun", "dummy")]
+    [InlineData("None None None None None", "dummy 0")]
+    [InlineData("None None None None Bow", "dummy 41")]
+    public void TheDummysWeaponsTakeAnItemOfEachKindThatTheSettingsName(string kinds, string weapons)
+    {
+        MasterRecord.Tables.SetRows(
+            new EquipmentItemMB { id = 31, weaponAnimationKeyId = (long)EffectToolWeaponType.Mace },
+            new EquipmentItemMB { id = 41, weaponAnimationKeyId = (long)EffectToolWeaponType.Bow },
+            new EquipmentItemMB { id = 42, weaponAnimationKeyId = (long)EffectToolWeaponType.Bow }
+        );
+        ApplicationContext.UserData.UserInfo = new() { id = 0, name = "localPlayer" };
+        var setting = new Node().Add<EffectToolSetting>();
+        setting.overrideEffectList =
+        [
+            .. kinds
+                .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(kind => new PlayerOverrideData { weaponType = Enum.Parse<EffectToolWeaponType>(kind) }),
+        ];
+        var expected = weapons
+            .Replace("dummy1", $"{Dummy[0]}")
+            .Replace("dummy3", $"{Dummy[2]}")
+            .Replace("dummy4", $"{Dummy[3]}")
+            .Replace("dummy", string.Join(' ', Dummy));
+        var avatar = new EffectToolBattleUserAvatarData(GenderType.Male, setting).AvatarInfo!;
+        Assert.Equal(expected, string.Join(' ', avatar.weaponIdList!));
+    }
 }
