@@ -66,23 +66,20 @@ public sealed class RankingListItemPartsUIScript : Component
             _topRankerEffectObj?.SetActive(false);
         }
 
-        if (rankingInfo.thumbnail != null)
-        {
-            var avatar = (AvatarInfo)rankingInfo.thumbnail;
-            avatar.userId = rankingInfo.userId;
-            var manager = AvatarThumbnailManager.Instance;
-            _imagePlayerAvatar.Texture = manager.RequestUserThumbnail(
-                avatar,
-                rankingInfo.userId,
-                ThumbnailPixels,
-                "default"
-            );
-            manager.CreateAll();
-        }
+        var avatar = (AvatarInfo)rankingInfo.thumbnail;
+        avatar.userId = rankingInfo.userId;
+        var manager = AvatarThumbnailManager.Instance;
+        _imagePlayerAvatar.Texture = manager.RequestUserThumbnail(
+            avatar,
+            rankingInfo.userId,
+            ThumbnailPixels,
+            "default"
+        );
+        manager.CreateAll();
         var scale = _imagePlayerAvatar.Node.LocalScale;
         _imagePlayerAvatar.Node.LocalScale = new(-MathF.Abs(scale.X), scale.Y);
 
-        _textPlayerName.Text = rankingInfo.thumbnail?.userName ?? "";
+        _textPlayerName.Text = rankingInfo.thumbnail.userName;
         _textBattlePowerNum.SetFigure(rankingInfo.point);
         if (category == RankingCategoryType.FishingExpertPoint)
             _rankLabel.Text = Texts.Get("[FISHING_EXPERT_POINT]");

@@ -60,8 +60,8 @@ public sealed partial class RankingUIScript : WindowBase
     public override void Open(WindowInfo info)
     {
         info.FindParent<FooterUIScript>()
-            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init", forcedIgnore: true)
-            ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
+            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
+            .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
         if (_contentOperator == null)
         {
             _contentOperator = UI.CreateContent<ContentOperator>();

@@ -66,7 +66,7 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
         }
 
         _textTitle.Text = Texts.Get("[CURRENCY_SHORTAGE_DIALOG_TITLE]");
-        var paidOnly = param.GetValueOrDefault("currencyConsumeType") is CurrencyConsumeType.Paid;
+        var paidOnly = param.GetEnum<CurrencyConsumeType>("currencyConsumeType") == CurrencyConsumeType.Paid;
         _shortageInformation.Text = Texts.Get(
             paidOnly ? "[PAY_CURRENCY_SHORTAGE_DIALOG_INFORMATION]" : "[CURRENCY_SHORTAGE_DIALOG_INFORMATION]"
         );
@@ -88,8 +88,8 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
     static void MoveToShop(ParamTable param)
     {
         Ui.CloseAllDialog();
-        if (Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.component is ZoneUIScript { zoneHeader: { } header })
-            header.ShowBuyCurrencyUI();
+        if (Ui.FindWindow<ZoneUIScript>() is { } zone)
+            zone.zoneHeader!.ShowBuyCurrencyUI();
         else
             param.Get<Action>("moveFailedCallback", forcedIgnore: true)?.Invoke();
     }

@@ -29,7 +29,7 @@ public sealed class JobChangeTests : GameTest
     [InlineData("11 13", 13, "13 0")]
     [InlineData("13 14", 14, "14 13")]
     [InlineData("11 0", 14, "14 0")]
-    [InlineData("", 13, "13")]
+    [InlineData("0 13", 13, "13 0")]
     public void ThePickedWeaponLeadsAndTheOldMainWeaponTakesItsSlotOnlyWhenTheJobCanWieldIt(
         string before,
         long picked,
@@ -48,7 +48,10 @@ public sealed class JobChangeTests : GameTest
     [Fact]
     public void AWeaponTypeWithoutARowTakesNoIconAndLeavesTheOthersInOrder()
     {
-        MasterRecord.Tables.SetRows(new WeaponTypeMB { id = 2, name = "Mace" }, new WeaponTypeMB { id = 7, name = "Charm" });
+        MasterRecord.Tables.SetRows(
+            new WeaponTypeMB { id = 2, name = "Mace" },
+            new WeaponTypeMB { id = 7, name = "Charm" }
+        );
         var window = UI.CreateContent<JobChangeUIScript>();
         window.UpdateJobInfo(
             new JobMB
@@ -66,6 +69,44 @@ public sealed class JobChangeTests : GameTest
                 .Node.GetAllInChildren<JobAvailableWeaponIconPartsUIScript>()
                 .Where(icon => icon.Node.ActiveSelf)
                 .Select(icon => icon.Node.GetInChildren<Label>()!.Text)
+        );
+    }
+
+    // Icons are made as a job needs more of them and hidden, never dropped, when the next job needs fewer.
+    [Fact]
+    public void TheWeaponTypeIconsGrowWithTheJobAndHideWhatTheNextOneLacks()
+    {
+        MasterRecord.Tables.SetRows(
+            new WeaponTypeMB { id = 1, name = "Sword" },
+            new WeaponTypeMB { id = 2, name = "Mace" },
+            new WeaponTypeMB { id = 7, name = "Charm" }
+        );
+        var window = UI.CreateContent<JobChangeUIScript>();
+        JobMB Job(long id, List<long> types) =>
+            new()
+            {
+                id = id,
+                weaponTypeIdList = types,
+                maxLevel = 2,
+                initialStat = new(),
+                maxStat = new(),
+            };
+        List<string> Shown() =>
+            [
+                .. window
+                    .Node.GetAllInChildren<JobAvailableWeaponIconPartsUIScript>()
+                    .Where(icon => icon.Node.ActiveSelf)
+                    .Select(icon => icon.Node.GetInChildren<Label>()!.Text),
+            ];
+        window.UpdateJobInfo(Job(3, [2]));
+        Assert.Equal(["Mace"], Shown());
+        window.UpdateJobInfo(Job(4, [1, 2, 7]));
+        Assert.Equal(["Sword", "Mace", "Charm"], Shown());
+        window.UpdateJobInfo(Job(5, [7]));
+        Assert.Equal(["Charm"], Shown());
+        Assert.Equal(
+            3,
+            FieldOf<List<JobAvailableWeaponIconPartsUIScript>>(window, "_availableWeaponIconPartsList").Count
         );
     }
 }

@@ -1,5 +1,6 @@
 using Quorvane.Client.Items;
 using Quorvane.Client.Ranking;
+using Quorvane.Client.Tests.Master;
 using Quorvane.Client.Tests.UI;
 
 namespace Quorvane.Client.Tests.Ranking;
@@ -9,6 +10,8 @@ public sealed class RankingFigureTests : GameTest
 {
     public RankingFigureTests()
     {
+        // A player's row draws its avatar from the sample world's books.
+        SampleBooks.Load();
         MasterRecord.Tables.SetRows(new JobMB { id = 1, name = "Warden" });
     }
 
@@ -30,6 +33,7 @@ public sealed class RankingFigureTests : GameTest
                         userId = 9,
                         position = 5,
                         point = 12776,
+                        thumbnail = new() { userId = 9, userName = "Maud" },
                     },
                     new Node("camera"),
                     RankingCategoryType.BattlePower

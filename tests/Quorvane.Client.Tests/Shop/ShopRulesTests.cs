@@ -64,6 +64,25 @@ public sealed class ShopRulesTests : GameTest
         Assert.Equal(Texts.Get("[DATA_NOT_FOUND_ERROR]"), UI.currentDialogInfo?.param!["content"]);
     }
 
+    // Outside the zone the shortage's way to the shop closes every dialog and runs only the opener's fall-back, if any.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AShortageOutsideTheZoneLeavesTheWayOnToItsOpener(bool hasFallback)
+    {
+        var ran = 0;
+        ParamTable param = new() { ["currencyConsumeType"] = CurrencyConsumeType.FreeAndPaid };
+        if (hasFallback)
+            param["moveFailedCallback"] = (Action)(() => ran++);
+        UI.OpenDialog<CommonBuyConfirmationDialogUIScript>(new(), false);
+        var shortage = UI.OpenDialog<CurrencyShortageDialogUIScript>(param, false)!;
+        Step(2);
+        FieldOf<Button>(shortage, "_decideButton").Click();
+        Step(2);
+        Assert.Equal(hasFallback ? 1 : 0, ran);
+        Assert.Null(UI.currentDialogInfo);
+    }
+
     // A short item and a price in items show the item's own picture where the currency's icon stands otherwise.
     [Fact]
     public void AnItemShortageAndAnItemPriceShowTheItemsPicture()

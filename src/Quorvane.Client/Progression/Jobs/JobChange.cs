@@ -18,16 +18,17 @@ public static class JobChange
     )
     {
         List<long> list = [.. weaponIdList];
-        if (list.Count == 0)
-            list.Add(0);
         var index = list.IndexOf(selectedUserEquipmentId);
         if (index > 0)
         {
+            // An empty main slot (0) has nothing to move into the picked weapon's slot, which stays empty.
             var main = list[0];
-            var mainType = owned.GetValueOrDefault(main) is { } item
-                ? MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId)?.typeId
-                : null;
-            list[index] = mainType is { } type && (afterJobMB.weaponTypeIdList ?? []).Contains(type) ? main : 0;
+            var suits =
+                main != 0
+                && (afterJobMB.weaponTypeIdList ?? []).Contains(
+                    MasterRecord.GetMasterOf<EquipmentItemMB>().Get(owned[main].equipmentItemId)!.typeId
+                );
+            list[index] = suits ? main : 0;
         }
         list[0] = selectedUserEquipmentId;
         return list;
@@ -60,13 +61,14 @@ public static class JobChange
         Ui.ShowCombatToast(forcedInvisibleNewRecord: resp.battlePower <= best);
         Player.UserBaseStatusInfo = resp.baseStat;
         Player.SetMissionCountInfo(resp.receivableMissionCountInfo);
-        if (Ui.currentWindowInfo!.FindParent<ZoneUIScript>()?.param.Get<ReactiveProperty<long>>("jobId") is { } jobId)
-            jobId.Value = resp.equipment.jobId;
+        Ui.currentWindowInfo!.FindParent<ZoneUIScript>()!.param.Get<ReactiveProperty<long>>("jobId")!.Value =
+            resp.equipment.jobId;
         var avatar = Player.GetAvatarInfo();
         if (Player.UserAppearanceEquipmentInfo.IsFishReleasing)
             Player.UserAppearanceEquipmentInfo.IsFishReleasing = false;
-        if (SceneLoader.loadedController is ZoneGameController zone && zone.SendEquippedState(prevAvatarInfo, avatar))
-            zone.localPlayer?.SetAvatarAnimation(avatar, true, true, AvatarAssetType.Zone, callback: null);
+        var zone = (ZoneGameController)SceneLoader.loadedController!;
+        if (zone.SendEquippedState(prevAvatarInfo, avatar))
+            zone.localPlayer!.SetAvatarAnimation(avatar, true, true, AvatarAssetType.Zone, callback: null);
         Ui.CloseDialog(confirmation);
         if (Ui.currentWindowInfo!.FindParent<EquipmentMenuUIScript>() is not { } menuInfo)
         {

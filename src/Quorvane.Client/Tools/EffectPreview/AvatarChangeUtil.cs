@@ -87,10 +87,9 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
         LoadAsync(avatar, AvatarAssetType.Zone)
             .Subscribe(asset =>
             {
-                if (
-                    (SceneLoader.loadedController as ZoneGameController)?.localPlayer?.CharacterAnimation
-                    is not { } animation
-                )
+                // Only the zone scene asks for its avatar, and only once its local player stands.
+                var zone = (ZoneGameController)SceneLoader.loadedController!;
+                if (zone.localPlayer!.CharacterAnimation is not { } animation)
                     return;
                 animation.SetAnimationObject(asset, false);
                 if (clip != null)
@@ -129,7 +128,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
         || piece > displayedHair.Length
         || displayedHair[piece - 1] != '0';
 
-    public static string? GetDisplayHairPartsValue(GenderType gender, EquipmentItemMB? item)
+    static string? GetDisplayHairPartsValue(GenderType gender, EquipmentItemMB? item)
     {
         if (item == null)
             return null;
