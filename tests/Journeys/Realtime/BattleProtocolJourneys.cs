@@ -8,7 +8,7 @@ static class BattleProtocolJourneys
     static readonly object?[] Monster = [5L, 40L, 50L, RowType.Front, false, 0f, 2f];
 
     [Journey]
-    static void ABattleStartsFromWholeRepliesOnly(Driver game)
+    static void ABattleStartsFromRepliesThatHoldTheirWaveAndTheirListsOfCharacters(Driver game)
     {
         var (net, script) = Enter(game);
         // A reply that cannot be read is logged as the error it raised, whose trace runs through the check.
@@ -45,24 +45,28 @@ static class BattleProtocolJourneys
             game.Await(net.SendMonsterDataInitialize())!.MonsterInfoList.Select(info => (int)info.batteCharacterId)
         );
 
-        AssertFails(
-            net.SendMonsterDataInitialize(),
-            new()
-            {
-                [22] = 9L,
-                [1] = new RoomTable { [9] = Monster, [6] = Monster[..3] },
-            }
+        // A reply that fails inside its entries goes on with the characters read before; one without its table fails.
+        script.Reply = new()
+        {
+            [22] = 9L,
+            [1] = new RoomTable { [9] = Monster, [6] = Monster[..3] },
+        };
+        Assert.Equal(
+            [9],
+            game.Await(net.SendMonsterDataInitialize())!.MonsterInfoList.Select(info => (int)info.batteCharacterId)
         );
-        AssertFails(
-            net.SendUserDataInitialize(_ => Assert.Fail()),
-            new()
-            {
-                [1] = 1L,
-                [2] = (byte)1,
-                [22] = 9L,
-                [0] = new RoomTable { [1] = Monster },
-            }
-        );
+        AssertFails(net.SendMonsterDataInitialize(), new() { [22] = 9L });
+        var players = -1;
+        script.Reply = new()
+        {
+            [1] = 1L,
+            [2] = (byte)1,
+            [22] = 8L,
+            [0] = new RoomTable { [1] = Monster },
+        };
+        game.Await(net.SendUserDataInitialize(users => players = users.PlayerInfoList.Count));
+        Assert.Equal(0, players);
+        AssertFails(net.SendUserDataInitialize(_ => Assert.Fail()), new() { [1] = 1L, [2] = (byte)1, [22] = 8L });
         AssertFails(net.SendBattleReady(_ => Assert.Fail()), new() { [22] = 9L, [1] = (byte)1 });
         Assert.Equal(8, net.CurrentLoopCount);
 

@@ -45,4 +45,27 @@ public sealed class ClearRewardTests : GameTest
     [InlineData(3)]
     public void AQuestCompleteBeforeShowsTheSealAndGoesStraightOn(int skips) =>
         Assert.Equal((true, true), Run(Highest + 10, skips));
+
+    // The wyrm pays one reward, at level 1, of five levels. A player who had cleared three of them and clears one of
+    // those again reaches no new row and has no next one; the list shows its seal and lets the sequence go on.
+    [Fact]
+    public void ARaidWhoseRewardsAreAllClearedBeforeGoesOnWithTheSealThoughMoreLevelsWereClearedThanItRewards()
+    {
+        var done = false;
+        var progress = new UserRaidProgressInfo { raidEventId = 2, maxClearedMonsterLevel = 3 };
+        var part = UI.CreateContent<BattleResultClearRewardUIScript>();
+        part.CreateContents(
+            new()
+            {
+                QuestId = 30021,
+                RaidEventId = 2,
+                raidEncountType = (byte)RaidEncountType.Normal,
+                BeforeUserRaidProgressInfo = progress,
+                EndQuestApiRes = new() { clearLevel = 2, raidProgressInfo = progress },
+            },
+            () => done = true
+        );
+        Step(3);
+        Assert.Equal((true, true), (done, FieldOf<Node>(part, "imageCompleteStamp").ActiveSelf));
+    }
 }

@@ -52,12 +52,16 @@ public sealed class ExchangeTests : GameTest
         );
     }
 
-    /// <summary>Forty pods and ten threads: the materials allow five trades of five pods, the stack limit only three.</summary>
+    /// <summary>
+    /// Fifteen threads allow five trades of five pods. The most of the count panel does not ask the small limit of a
+    /// held stack of pods; the increase tap turns itself off once the next tap would pass it, and holding it goes to
+    /// the most.
+    /// </summary>
     [Theory]
     [InlineData(80, 3)]
-    [InlineData(94, 1)]
-    [InlineData(95, 0)]
-    public void TheMostThatMayBeChosenKeepsToTheLimitOfAHeldStackOfPods(int heldPods, int most)
+    [InlineData(94, 2)]
+    [InlineData(95, 2)]
+    public void TheCountPanelsMostLeavesOutTheLimitOfAHeldStackOfPodsWhichOnlyTheTapsAsk(int heldPods, int tapped)
     {
         var row = MasterRecord.GetMasterOf<ZoneExchangeItemMB>().Get(1001)!;
         Held.MaterialItemList = [new() { itemId = 1, itemCount = 15 }, new() { itemId = 75, itemCount = heldPods }];
@@ -65,12 +69,12 @@ public sealed class ExchangeTests : GameTest
         materials[0].CreateItem(row.requiredMaterialItemList[0]);
         var panel = UI.CreateContent<ExchangeItemNumber>();
         panel.CreateItem(row, new() { ["consumptionTreasureItemList"] = materials });
-        Assert.Equal(most, FieldOf<int>(panel, "_maxItemExchangeNum"));
+        Assert.Equal(5, FieldOf<int>(panel, "_maxItemExchangeNum"));
 
         var increase = Field<Button>(panel, "_increaseButton");
         for (var tap = 0; tap < 6 && increase.Interactable; tap++)
             increase.Click();
-        Assert.Equal(Math.Max(1, most), panel.GetItemExchangeNum);
+        Assert.Equal(tapped, panel.GetItemExchangeNum);
     }
 
     /// <summary>Twenty-one threads allow seven trades of three; after a trade the maximum only falls.</summary>

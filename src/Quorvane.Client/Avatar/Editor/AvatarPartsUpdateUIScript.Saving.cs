@@ -31,7 +31,7 @@ public sealed partial class AvatarPartsUpdateUIScript
         Held.ProfileInfo.voiceTypeId = TempVoiceTypeId;
         Held.UserAppearanceEquipmentInfo = _tempUserAppearanceEquipmentInfo.GetCopy();
         Held.UserAvatarInfo = _tempUserAvatarInfo.GetCopy();
-        (SceneLoader.loadedController as ZoneGameController)?.SendEquippedState(before, Held.GetAvatarInfo());
+        ((ZoneGameController)SceneLoader.loadedController!).SendEquippedState(before, Held.GetAvatarInfo());
     }
 
     void ShowGenderChangeConfirmDialog()
@@ -78,7 +78,7 @@ public sealed partial class AvatarPartsUpdateUIScript
         Held.ProfileInfo.voiceTypeId = voiceTypeId;
         var after = Held.GetAvatarInfo();
         RefreshAvatar(after, true);
-        (SceneLoader.loadedController as ZoneGameController)?.SendEquippedState(before, after);
+        ((ZoneGameController)SceneLoader.loadedController!).SendEquippedState(before, after);
         UI.ShowToastDialog(
             Texts.Get("[GENDER_CHANGED_SUCCESSFULLY]"),
             () =>

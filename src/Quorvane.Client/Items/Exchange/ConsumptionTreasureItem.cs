@@ -69,7 +69,7 @@ public sealed class ConsumptionTreasureItem : Component
         UpdateConsumptionNum(_possessionCount - _totalConsumptionNum);
     }
 
-    public int GetExchangeCount() => _itemIdCountMI is { itemCount: > 0 } need ? _possessionCount / need.itemCount : 0;
+    public int GetExchangeCount() => _possessionCount / _itemIdCountMI!.itemCount;
 
     public ItemIdCountMI GetItemIdCountMI() => new() { itemId = _materialItemId, itemCount = _totalConsumptionNum };
 

@@ -82,7 +82,7 @@ public abstract class ExchangeItemBase : Component
         };
         if (cap is not { } most)
             return ConstExchangeItem.MAX_EXCHANGE_NUM;
-        return held >= most ? 0 : (most - held) / Math.Max(1, reward.itemCount);
+        return held >= most ? 0 : (most - held) / reward.itemCount;
     }
 
     /// <summary>The holding-cap rule that the list cell, the count panel and the server share.</summary>
@@ -131,7 +131,7 @@ public abstract class ExchangeItemBase : Component
         );
 
     static int TicketCap(RewardItemMI reward) =>
-        MasterRecord.GetMasterOf<QuestTicketMB>().Get(reward.itemId)?.maxCount ?? 0;
+        MasterRecord.GetMasterOf<QuestTicketMB>().Get(reward.itemId)!.maxCount;
 
     /// <summary>What is held of the reward's kind now, and whether a stack of it is held at all.</summary>
     static (int Held, bool HoldsStack) Holding(RewardItemMI reward)

@@ -57,36 +57,20 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
         return false;
     }
 
-    /// <summary>
-    /// The most exchanges that one request may ask for now. Its holding part follows the same cap as the tap and the
-    /// server, so that no count over the cap can be chosen.
-    /// </summary>
-    static int MaxExchanges(
-        IEnumerable<ConsumptionTreasureItem> materials,
-        ZoneExchangeItemMB row,
-        int fromPossession,
-        Func<int, bool> isOverPossession
-    )
+    /// <summary>The most exchanges that one request may ask for now: materials, stock, holding and 999.</summary>
+    static int MaxExchanges(IEnumerable<ConsumptionTreasureItem> materials, ZoneExchangeItemMB row, int fromPossession)
     {
         var max = materials.Select(material => material.GetExchangeCount()).DefaultIfEmpty(0).Min();
         var made = Held.ZoneExchangeItemCountList.Find(record => record.zoneExchangeItemId == row.id)?.count ?? 0;
         max = row.limit != 0 ? Math.Min(max, row.limit - made) : Math.Min(max, ConstExchangeItem.MAX_EXCHANGE_NUM);
-        max = Math.Min(Math.Min(max, fromPossession), ConstExchangeItem.MAX_EXCHANGE_NUM);
-        while (max > 0 && isOverPossession(max))
-            max--;
-        return max;
+        return Math.Min(Math.Min(max, fromPossession), ConstExchangeItem.MAX_EXCHANGE_NUM);
     }
 
     void SetExchageNumberSelection(List<ConsumptionTreasureItem> materials, ZoneExchangeItemMB row)
     {
         _currentItemExchangeNum = 1;
         _itemExchangeNumText.SetFigure(_currentItemExchangeNum);
-        _maxItemExchangeNum = MaxExchanges(
-            materials,
-            row,
-            GetItemExchangeNumFromCurrentPossession(),
-            CheckPossessionNumIsOver
-        );
+        _maxItemExchangeNum = MaxExchanges(materials, row, GetItemExchangeNumFromCurrentPossession());
         UpdateArrowDisplay(false, _decreaseButton, _decreaseImage);
         if (_currentItemExchangeNum < _maxItemExchangeNum)
         {
@@ -121,7 +105,7 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
             UpdateArrowDisplay(true, _decreaseButton, _decreaseImage);
     }
 
-    // The maximum already keeps to the holding cap, so the jump to it can pass no more than a tap could.
+    // The jump to the maximum does not ask the holding cap, as a tap does.
     void IncreaseHold()
     {
         if (_maxItemExchangeNum <= 1)

@@ -6,7 +6,11 @@ namespace Quorvane.Client.Realtime;
 partial class BattleNet
 {
     public IObservable<Unit> SendWaveDataInitialize(Action<BattleWaveDataResponseContract> callback) =>
-        Load(BattleOperationCode.GetWaveInfo, reply => new BattleWaveDataResponseContract(reply))
+        Load(
+                BattleOperationCode.GetWaveInfo,
+                reply => new BattleWaveDataResponseContract(reply),
+                wave => wave.WaveInfo is not null
+            )
             .Do(wave =>
             {
                 QuorvaLogger.Log(
@@ -19,7 +23,11 @@ partial class BattleNet
             .AsUnit();
 
     public IObservable<Unit> SendUserDataInitialize(Action<BattleUserDataResponseContract> callback) =>
-        Load(BattleOperationCode.GetUserInfo, reply => new BattleUserDataResponseContract(reply))
+        Load(
+                BattleOperationCode.GetUserInfo,
+                reply => new BattleUserDataResponseContract(reply),
+                users => users.PlayerInfoList is not null
+            )
             .Do(users =>
             {
                 QuorvaLogger.Log(
@@ -32,7 +40,11 @@ partial class BattleNet
             .AsUnit();
 
     public IObservable<BattleMonsterDataResponseContract> SendMonsterDataInitialize() =>
-        Load(BattleOperationCode.GetMonsterInfo, reply => new BattleMonsterDataResponseContract(reply))
+        Load(
+                BattleOperationCode.GetMonsterInfo,
+                reply => new BattleMonsterDataResponseContract(reply),
+                monsters => monsters.MonsterInfoList is not null
+            )
             .Do(monsters =>
             {
                 QuorvaLogger.Log(
@@ -243,10 +255,12 @@ partial class BattleNet
         return isChanged;
     }
 
-    // A battle cannot start from half of its state, so a reply that is not wholly readable fails the stream.
-    IObservable<T> Load<T>(byte opCode, Func<RoomParameters, T> read)
+    // A reply without its wave or its list of characters fails the stream; one that failed inside its entries goes on
+    // with the characters read before the failure.
+    IObservable<T> Load<T>(byte opCode, Func<RoomParameters, T> read, Func<T, bool> holdsItsState)
         where T : RoomlinkResponseDataContract =>
-        OpCustomAsObservable(opCode, null, true).Select(reply => Validated(read(reply.Parameters), reply));
+        OpCustomAsObservable(opCode, null, true)
+            .Select(reply => read(reply.Parameters) is var record && holdsItsState(record) ? record : throw Refusal(reply));
 
     void RequestFlag(byte opCode, RoomParameters? parameters, Action<bool> onFlag) =>
         Request(

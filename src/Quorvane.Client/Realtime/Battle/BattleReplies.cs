@@ -26,7 +26,8 @@ public sealed class BattleWaveDataResponseContract(RoomParameters reply) : Rooml
 /// <summary>The players who are in the battle, the fallen included.</summary>
 public sealed class BattleUserDataResponseContract(RoomParameters reply) : RoomlinkResponseDataContract(reply)
 {
-    public List<BattleCharacterInfo> PlayerInfoList = [];
+    /// <summary>Absent when the reply fails before its table of players; an entry that fails ends it there.</summary>
+    public List<BattleCharacterInfo> PlayerInfoList = null!;
     public long OwnerId;
     public long LoopCounter;
     public byte DeputyOwnerUnitId;
@@ -36,7 +37,9 @@ public sealed class BattleUserDataResponseContract(RoomParameters reply) : Rooml
         OwnerId = parameters.Get<long>(Key.UserResponseOwnerId);
         DeputyOwnerUnitId = parameters.Get<byte>(Key.UserResponseDeputyOwnerUnitId);
         LoopCounter = parameters.Get<long>(Key.LoopCounter);
-        foreach (var (id, values) in parameters.Get<RoomTable>(Key.UserInitializeData))
+        var players = parameters.Get<RoomTable>(Key.UserInitializeData);
+        PlayerInfoList = [];
+        foreach (var (id, values) in players)
         {
             var player = new BattleCharacterInfo();
             player.OpMappingAsPlayer((byte)id, (object?[])values!, LoopCounter);
@@ -48,7 +51,8 @@ public sealed class BattleUserDataResponseContract(RoomParameters reply) : Rooml
 /// <summary>The monsters of the current wave, the fallen included.</summary>
 public sealed class BattleMonsterDataResponseContract(RoomParameters reply) : RoomlinkResponseDataContract(reply)
 {
-    public List<BattleCharacterInfo> MonsterInfoList = [];
+    /// <summary>Absent when the reply fails before its entries; an entry that fails ends it there.</summary>
+    public List<BattleCharacterInfo> MonsterInfoList = null!;
     public byte[]? HateInfoList;
     public long LoopCounter;
 
@@ -56,6 +60,7 @@ public sealed class BattleMonsterDataResponseContract(RoomParameters reply) : Ro
     {
         var monsters = parameters.Get<RoomTable>(Key.MonsterInitializeData);
         LoopCounter = parameters.Get<long>(Key.LoopCounter);
+        MonsterInfoList = [];
         foreach (var (id, values) in monsters)
         {
             var monster = new BattleCharacterInfo();

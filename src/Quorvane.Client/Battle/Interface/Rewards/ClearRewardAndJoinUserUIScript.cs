@@ -37,8 +37,8 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
         var param = info.param!;
         _battleResultInfo = param.Get<BattleResultInfo>("battleResultInfo")!;
         _callBack = param.Get<Action>("callBack")!;
-        canRematch = param.GetValueOrDefault("canRematch") is true;
-        isOpenedZone = param.GetValueOrDefault("isOpenedZone") is true;
+        canRematch = param.GetBool("canRematch");
+        isOpenedZone = param.GetBool("isOpenedZone");
         _rematchCallback = param.Get<Action<Button>>("rematchCallback", forcedIgnore: true);
         _changeOKButtonSize = param.Get<Action<Button>>("changeOKButtonSize", forcedIgnore: true);
         state = 0;
