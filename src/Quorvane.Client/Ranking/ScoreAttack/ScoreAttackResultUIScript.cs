@@ -32,7 +32,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
         var param = info.param!;
         var result = param.Get<BattleResultInfo>("battleResultInfo")!;
         var isRetired = param.GetValueOrDefault("isRetired") is true;
-        var isSkip = param.GetValueOrDefault("isSkip") is true;
+        var isSkip = param.GetBool("isSkip");
         _cachedParam = param;
         // After a skipped battle the table also carries a way back that first closes the top window.
         if (isSkip && param.GetValueOrDefault("callBack") is Action back)
