@@ -47,7 +47,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
         var score = answer.scoreAttack;
 
         var jobs = (answer.battleJoinUserList ?? [])
-            .Select(fellow => fellow.friendInfo?.jobId ?? 0)
+            .Select(fellow => fellow.friendInfo.jobId)
             .Append(Player.UserEquipmentInfo.jobId)
             .ToHashSet();
 
