@@ -177,11 +177,10 @@ public sealed class ScoreAttackResultUIScript : WindowBase
         if (next < 0)
         {
             previous?.ShowBorder();
-            if (
-                ResourceManager.Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.scoreAttackCompleteSlotPath) is
-                { } complete
-            )
-                complete.Instantiate(_reachedRewardItemContainer).SetAsFirstSibling();
+            ResourceManager
+                .Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.scoreAttackCompleteSlotPath)!
+                .Instantiate(_reachedRewardItemContainer)
+                .SetAsFirstSibling();
         }
         else if (rewards.Count > 1)
             _reachedRewardItemScrollRect.VerticalNormalizedPosition = (float)next / (rewards.Count - 1);
