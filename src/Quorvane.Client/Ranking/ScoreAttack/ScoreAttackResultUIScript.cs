@@ -192,7 +192,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
         if (_cachedParam.Get<BattleResultInfo>("battleResultInfo") is { IsWin: true })
             Ui.OpenWindow<ClearRewardAndJoinUserUIScript>(_cachedParam, false);
         else
-            _cachedParam.Get<Action>("callBack", forcedIgnore: true)!.Invoke();
+            _cachedParam.Get<Action>("callBack")!.Invoke();
     }
 
     void OfferRematch(ParamTable param)
