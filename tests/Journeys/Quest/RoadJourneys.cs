@@ -114,6 +114,7 @@ public static class RoadJourneys
             "the map"
         );
         game.Wait(0.5);
+        WaitForBanners(game);
         if (game.Find<WorldMapUIScript>() == null && !Listed().Contains(giver.ZoneName))
             game.Tap("[WORLD_MAP]");
         if (!Listed().Contains(giver.ZoneName))
@@ -126,9 +127,10 @@ public static class RoadJourneys
             game.Tap(giver.AreaTitle);
             game.WaitFor<ZoneMenuUIScript>();
             game.Wait(0.5);
+            WaitForBanners(game);
         }
         Assert.Contains(giver.ZoneName, Listed());
-        game.Tap<ZoneSelectButton>(button => button.ZoneName == giver.ZoneName);
+        game.Tap<ZoneSelectButton>(button => button.ShownZone() == giver.ZoneName);
         game.WaitUntil(() => ZoneId == giver.ZoneId, 60, $"arriving in {giver.ZoneName}");
         game.WaitForScene(SceneType.Zone);
         game.Wait(1.5);
@@ -137,7 +139,11 @@ public static class RoadJourneys
         game.WaitUntilGone<ZonePreviewScript>(15);
     }
 
-    static List<string> Listed() => [.. Sight.Running<ZoneSelectButton>().Select(button => button.ZoneName)];
+    // A zone button tells its zone by its banner, which arrives a moment after the list.
+    static void WaitForBanners(Driver game) =>
+        game.WaitUntil(() => Sight.Running<ZoneSelectButton>().All(button => button.ShownZone() != ""), 30, "the banners");
+
+    static List<string> Listed() => [.. Sight.Running<ZoneSelectButton>().Select(button => button.ShownZone())];
 
     static void Play(Driver game, Giver giver)
     {

@@ -10,7 +10,7 @@ static class TravelJourneys
 {
     static UIManager Ui => UIManager.Instance;
     static bool WindowsTakeInput => Ui.windowParent.Get<CanvasGroup>()!.BlocksRaycasts;
-    static IEnumerable<string> ListedZones => Sight.Running<ZoneSelectButton>().Select(button => button.ZoneName);
+    static IEnumerable<string> ListedZones => Sight.Running<ZoneSelectButton>().Select(button => button.ShownZone());
 
     [Journey]
     static void TheZoneListLeadsToAnotherZone(Driver game)
@@ -29,7 +29,7 @@ static class TravelJourneys
         game.Tap("[ZONE_MAP]");
         game.WaitForText("The Lantern Road");
         game.WaitForText("+20%");
-        Assert.Equal(["Duskwood", "Lanternfold"], ListedZones);
+        game.WaitUntil(() => ListedZones.SequenceEqual(["Duskwood", "Lanternfold"]));
         game.Tap("Rooms: Busy");
         game.Tap("[CONGESTION_LOW]");
         game.WaitForText("Rooms: Quiet");
@@ -188,7 +188,7 @@ static class TravelJourneys
         game.Tap("[ZONE_MAP]");
         game.WaitFor<ZoneMenuUIScript>();
         game.Server.Faults.Fail("info/hashSummary/", new ApiException("Not just now."));
-        game.Tap<ZoneSelectButton>(button => button.ZoneName == "Lanternfold");
+        game.Tap<ZoneSelectButton>(button => button.ShownZone() == "Lanternfold");
         game.Tap("[OK]");
         game.WaitUntil(() => !Ui.LoadingViewShown(), seconds: 60);
         Arrive(game, "Duskwood", 2);
@@ -218,7 +218,7 @@ static class TravelJourneys
     static void Arrive(Driver game, string name, long zoneId)
     {
         PlayerPrefsUtil.SetPlayedPreviewZoneId(zoneId);
-        game.Tap<ZoneSelectButton>(button => button.ZoneName == name);
+        game.Tap<ZoneSelectButton>(button => button.ShownZone() == name);
         game.WaitUntil(() => Ui.FindWindow<ZoneUIScript>()?.CurrentZoneId == zoneId);
         game.WaitForScene(SceneType.Zone);
         game.Wait(2);

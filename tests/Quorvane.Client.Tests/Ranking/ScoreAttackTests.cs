@@ -236,6 +236,14 @@ public sealed class ScoreAttackTests : GameTest
         Assert.False(FieldOf<Button>(window, "_rematchButton").Node.ActiveSelf);
     }
 
+    [Fact]
+    public void ARunShortOfARecordScrollsToTheNextRewardHalfway()
+    {
+        var window = OpenResult(new() { scoreAttack = new() { oldHighScore = 150, clearTimeScore = 120 } }, isWin: false);
+        Assert.Equal([IconType.None, IconType.Next, IconType.Cleared], RewardRows(window).Select(MarkOf));
+        Assert.Equal(0.5f, FieldOf<ScrollArea>(window, "_reachedRewardItemScrollRect").VerticalNormalizedPosition);
+    }
+
     // After a skipped battle the table gains a way back that closes the top window, then runs the opener's own.
     [Theory]
     [InlineData(true, true)]
@@ -244,11 +252,13 @@ public sealed class ScoreAttackTests : GameTest
     {
         var ran = 0;
         var below = UI.OpenWindow<Below>(new(), false);
-        OpenResult(
+        var window = OpenResult(
             new() { scoreAttack = new() { clearTimeScore = 10 } },
             isWin: false,
             new() { ["isSkip"] = isSkip, ["callBack"] = (Action)(() => ran++) }
         );
+        // Without a skip ticket a skipped battle has no clear time to show.
+        Assert.Equal(isSkip, ClearTimeOf(window) == "");
         var back = UI.currentWindowInfo!.param?.GetValueOrDefault("callback") as Action;
         Assert.Equal(added, back != null);
         if (back == null)

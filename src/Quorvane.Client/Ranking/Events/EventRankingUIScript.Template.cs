@@ -25,8 +25,8 @@ public sealed partial class EventRankingUIScript
 
     protected override Node Template()
     {
-        _tab1ScrollRect = ScrollList<ScoreAttackRewardSlot>(out _tab1Scroll, ScoreAttackRewardSlot.Height);
-        _tab2ScrollRect = ScrollList<ScoreAttackRewardSlot>(out _tab2Scroll, ScoreAttackRewardSlot.Height);
+        _tab1ScrollRect = ScrollList<ScoreAttackRewardSlot>(out _tab1Scroll, RewardRowLayout.Height);
+        _tab2ScrollRect = ScrollList<ScoreAttackRewardSlot>(out _tab2Scroll, RewardRowLayout.Height);
         var tab3 = ScrollList<EventRankingRankerItemPartsUIScript>(
             out _tab3Scroll,
             EventRankingRankerItemPartsUIScript.Height

@@ -9,7 +9,6 @@ namespace Quorvane.Client.Ranking;
 [ResourcePath("UI/Parts/Slot/Slot-ScoreAttackReward")]
 public sealed class ScoreAttackRewardSlot : Component
 {
-    public const float Height = 196;
     const int MarkSize = 24;
     const float MyRimWidth = 5;
     static readonly Color MarkColor = Color.FromBytes(255, 110, 54);
@@ -87,6 +86,6 @@ public sealed class ScoreAttackRewardSlot : Component
                     .Gap(Theme.SmallGap)
             )
             .Gap(Theme.SmallGap);
-        return Stack(card.Fill(), _myRankArea).Tall(Height - Theme.SmallGap);
+        return Stack(card.Fill(), _myRankArea).Tall(RewardRowLayout.Height - Theme.SmallGap);
     }
 }

@@ -32,7 +32,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
         var param = info.param!;
         var result = param.Get<BattleResultInfo>("battleResultInfo")!;
         var isRetired = param.GetValueOrDefault("isRetired") is true;
-        var isSkip = param.GetValueOrDefault("isSkip") is true;
+        var isSkip = param.GetBool("isSkip");
         _cachedParam = param;
         // After a skipped battle the table also carries a way back that first closes the top window.
         if (isSkip && param.GetValueOrDefault("callBack") is Action back)
@@ -47,7 +47,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
         var score = answer.scoreAttack;
 
         var jobs = (answer.battleJoinUserList ?? [])
-            .Select(fellow => fellow.friendInfo?.jobId ?? 0)
+            .Select(fellow => fellow.friendInfo.jobId)
             .Append(Player.UserEquipmentInfo.jobId)
             .ToHashSet();
 
@@ -177,11 +177,10 @@ public sealed class ScoreAttackResultUIScript : WindowBase
         if (next < 0)
         {
             previous?.ShowBorder();
-            if (
-                ResourceManager.Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.scoreAttackCompleteSlotPath) is
-                { } complete
-            )
-                complete.Instantiate(_reachedRewardItemContainer).SetAsFirstSibling();
+            ResourceManager
+                .Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.scoreAttackCompleteSlotPath)!
+                .Instantiate(_reachedRewardItemContainer)
+                .SetAsFirstSibling();
         }
         else if (rewards.Count > 1)
             _reachedRewardItemScrollRect.VerticalNormalizedPosition = (float)next / (rewards.Count - 1);
@@ -193,7 +192,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
         if (_cachedParam.Get<BattleResultInfo>("battleResultInfo") is { IsWin: true })
             Ui.OpenWindow<ClearRewardAndJoinUserUIScript>(_cachedParam, false);
         else
-            _cachedParam.Get<Action>("callBack", forcedIgnore: true)!.Invoke();
+            _cachedParam.Get<Action>("callBack")!.Invoke();
     }
 
     void OfferRematch(ParamTable param)

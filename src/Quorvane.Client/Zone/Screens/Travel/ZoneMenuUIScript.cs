@@ -154,7 +154,6 @@ public class ZoneMenuUIScript : WindowBase
             types,
             bonus
         );
-        button.ZoneName = zone.name;
         button.TravelOnTap(zone.id);
     }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Quorvane.Client.Zone;
 
-/// <summary>A zone's banner in a list, with its marks.</summary>
+/// <summary>A zone's banner in a list, which carries its name, with its marks.</summary>
 [ResourcePath("UI/Parts/Button/Button-ChapterPanel")]
 public sealed class ZoneSelectButton : Component
 {
@@ -10,7 +10,6 @@ public sealed class ZoneSelectButton : Component
     Image _buttonBG = null!;
 
     public Image buttonBG => _buttonBG;
-    Label _zoneName = null!;
     Node _new = null!;
     Node _progressIconPoint = null!;
     Node _zoneBonus = null!;
@@ -20,12 +19,6 @@ public sealed class ZoneSelectButton : Component
     Label _fishingUnlockConditionText = null!;
     Node _fishingZoneIcon = null!;
     Node _selectedImage = null!;
-
-    public string ZoneName
-    {
-        get => _zoneName.Text;
-        set => _zoneName.Text = value;
-    }
 
     public void TravelOnTap(long zoneId) =>
         _button.OnTap(() => ZoneTravel.To(zoneId), intent: ButtonClickIntent.IntervalTap);
@@ -52,7 +45,6 @@ public sealed class ZoneSelectButton : Component
     {
         var isNew = !isLocked && QuestProgressUtil.GetDisplayableNewMarkTargetZone(zoneData.id);
         SetButtonData(zoneData.bannerImagePath, isNew, null, null);
-        ZoneName = zoneData.name;
         _fishingZoneIcon.SetActive(true);
         _unlockCondition.SetActive(isLocked);
         _button.Interactable = !isLocked;
@@ -73,7 +65,7 @@ public sealed class ZoneSelectButton : Component
                             Strip(
                                     Theme.Night.WithAlpha(0.88f),
                                     _fishingZoneIcon = Picture("UI/Image/Zone/Hud/Fishing").Size(40).Hidden(),
-                                    _zoneName = Heading().Grow(),
+                                    Spacer(),
                                     _progressIconPoint = Row().Gap(6)
                                 )
                                 .Rounded(0)
