@@ -32,7 +32,7 @@ public sealed class DownloadAllConfirmDialogUIScript : DialogBase
                 () =>
                 {
                     UIManager.Instance.CloseDialog();
-                    info.param.Get<Action>("callBack")!();
+                    info.param.Get<Action>("callBack")?.Invoke();
                 },
                 intent: ButtonClickIntent.IntervalTap
             )

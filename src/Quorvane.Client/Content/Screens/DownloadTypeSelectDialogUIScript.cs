@@ -113,6 +113,7 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
         bar.SetActiveTouchDisableArea(true);
         bar.SetActiveNowLoading(false);
         bar.SetTipText(Texts.Get("[DATA_CHECK_TIP_TEXT]"));
+        bar.SetTipTextAnchorPosition(62, 20);
         bar.SetActiveTipText(true);
         bar.SetActive(true);
         bar.UpdateTextProgress(0, DownloadFigures.NoTransfer);

@@ -67,6 +67,8 @@ public sealed class LoadingProgressUIScript : Component
 
     public void SetTipText(string tipText) => _tipText.Text = tipText;
 
+    public void SetTipTextAnchorPosition(float x, float y) => _tipText.Node.AnchoredPosition = new(x, y);
+
     public void SetActiveTouchDisableArea(bool visible) => _touchDisableArea.SetActive(visible);
 
     public void SetActiveNowLoading(bool visible) => SetMark(_nowLoading, _downLoading, visible);

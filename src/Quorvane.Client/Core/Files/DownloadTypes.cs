@@ -12,7 +12,7 @@ public readonly record struct DownloadProgress(long DownloadedLength, long Lengt
 }
 
 /// <summary>A transfer that failed. The status is 0 when no response came.</summary>
-public sealed class DownloadException(int httpStatusCode, string uri, string message, Exception? inner = null)
+public sealed class DownloadException(int httpStatusCode, string uri, string message, Exception? inner)
     : Exception(message, inner)
 {
     public int HTTPStatusCode { get; } = httpStatusCode;

@@ -6,13 +6,17 @@ public sealed class UserFishingStaminaInfo
     /// <summary>Epoch seconds on the server clock; see <see cref="DateUtil.SecondsFromServerTime"/>.</summary>
     public int timestamp;
     public int current;
+}
 
+/// <summary>The recovery of fishing stamina, read alike by the game and the server.</summary>
+public static class FishingStaminaRecovery
+{
     /// <summary>The stamina at a server time. Stamina above the rank's maximum stays, but none recovers there.</summary>
-    public int TotalAt(DateTime now, int maxStamina)
+    public static int TotalAt(this UserFishingStaminaInfo stamina, DateTime now, int maxStamina)
     {
-        if (current >= maxStamina)
-            return current;
-        var steps = (DateUtil.SecondsFromServerTime(now) - timestamp) / ConstFishing.STAMINA_RECOVERY_INTERVAL;
-        return Math.Min(maxStamina, current + steps * ConstFishing.STAMINA_RECOVERY_COUNT);
+        if (stamina.current >= maxStamina)
+            return stamina.current;
+        var steps = (DateUtil.SecondsFromServerTime(now) - stamina.timestamp) / ConstFishing.STAMINA_RECOVERY_INTERVAL;
+        return Math.Min(maxStamina, stamina.current + steps * ConstFishing.STAMINA_RECOVERY_COUNT);
     }
 }
