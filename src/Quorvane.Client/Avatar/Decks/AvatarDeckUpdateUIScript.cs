@@ -111,7 +111,7 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
     void UpdateAvatarCell(int index, AvatarDeckPanel cell)
     {
         var decks = _userAvatarDeckList;
-        if (index > ConstUserAvatarDeck.MAX_COUNT - 1 || index >= decks.Count)
+        if (index > ConstUserAvatarDeck.MAX_COUNT - 1)
         {
             cell.SetActive(false);
             return;
@@ -126,7 +126,7 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
     void UpdateAppearanceCell(int index, AvatarDeckPanel cell)
     {
         var decks = _userAppearanceDeckList;
-        if (index > ConstUserAppearanceEquipmentDeck.MAX_COUNT - 1 || index >= decks.Count)
+        if (index > ConstUserAppearanceEquipmentDeck.MAX_COUNT - 1)
         {
             cell.SetActive(false);
             return;
