@@ -243,10 +243,10 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
         );
     }
 
-    // Each apply runs from the confirmation's yes, and closes the confirmation once the deck has been applied.
+    // Each apply runs from the confirmation's yes, and closes the confirmation, the top dialog, once the deck has been
+    // applied.
     void ApplyAvatarDeck()
     {
-        var confirmation = UI.currentDialogInfo!.component;
         APIConnection
             .RequestApplyAvatarDeck(_selectedAvatarDeckNo)
             .Subscribe(answer =>
@@ -272,14 +272,13 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
                     gender = deck.gender,
                 };
                 UpdateAvatar(previous);
-                UI.CloseDialog(confirmation);
+                UI.CloseDialog();
             })
             .AddTo(this);
     }
 
     void ApplyAppearanceDeck()
     {
-        var confirmation = UI.currentDialogInfo!.component;
         APIConnection
             .RequestApplyAppearanceDeck(_selectedAppearanceDeckNo)
             .Subscribe(answer =>
@@ -301,7 +300,7 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
                     isHairDisabled = deck.isHairDisabled,
                 };
                 UpdateAvatar(previous);
-                UI.CloseDialog(confirmation);
+                UI.CloseDialog();
             })
             .AddTo(this);
     }
