@@ -309,17 +309,15 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
     void UpdateAvatar(AvatarInfo previous)
     {
         var next = Held.GetAvatarInfo();
-        if (SceneLoader.loadedController is ZoneGameController { localPlayer: { } player } zone)
+        var zone = (ZoneGameController)SceneLoader.loadedController!;
+        var player = zone.localPlayer!;
+        if (Held.UserAppearanceEquipmentInfo.IsFishReleasing)
         {
-            if (Held.UserAppearanceEquipmentInfo.IsFishReleasing)
-            {
-                Held.UserAppearanceEquipmentInfo.IsFishReleasing = false;
-                previous.weaponId = player.currentAvatarInfo?.weaponId ?? previous.weaponId;
-            }
-            player.SetAvatarAnimation(next, true, false, AvatarAssetType.Zone, callback: null);
-            zone.SendEquippedState(previous, next);
+            Held.UserAppearanceEquipmentInfo.IsFishReleasing = false;
+            previous.weaponId = player.currentAvatarInfo!.weaponId;
         }
-        if (UI.currentWindowInfo!.FindParent<AvatarPartsUpdateUIScript>() is { } editor)
-            editor.param!["deckInfoApplied"] = true;
+        player.SetAvatarAnimation(next, true, false, AvatarAssetType.Zone, callback: null);
+        zone.SendEquippedState(previous, next);
+        UI.currentWindowInfo!.FindParent<AvatarPartsUpdateUIScript>()!.param!["deckInfoApplied"] = true;
     }
 }
