@@ -53,7 +53,7 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
     {
         info.FindParent<FooterUIScript>()
             ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-            ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
+            !.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
         if (_contentOperator != null)
             return;
         _contentOperator = UI.CreateContent<ContentOperator>();
