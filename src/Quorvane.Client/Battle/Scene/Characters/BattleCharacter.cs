@@ -261,7 +261,11 @@ public sealed partial class BattleCharacter : BaseCharacter
     public void PlayShieldEffect()
     {
         if (_shield == null)
-            (_shield = new()).PlaceOn(Node, StatusUI.elementIcon.Node.Position);
+        {
+            _shield = new();
+            _shield.Transform.SetParent(Node);
+            _shield.Transform.Position = StatusUI.elementIcon.Node.Position;
+        }
         _shield.Play();
     }
 
