@@ -316,7 +316,6 @@ public sealed partial class BattleCharacter : BaseCharacter
             piece?.Node.Destroy();
         _balloonAnimationDisposable?.Dispose();
         ForgetSequence();
-        _fixTargetEffect?.Dispose();
         personalFlickanimPooling.Clear();
     }
 
