@@ -276,7 +276,6 @@ public sealed partial class BattleCharacter : BaseCharacter
 
     public void SetLootBox(BoxType[] types)
     {
-        ClearTreasureBox();
         _lootItems = Array.ConvertAll(
             types,
             type =>
