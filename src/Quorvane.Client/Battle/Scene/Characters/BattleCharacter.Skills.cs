@@ -88,7 +88,6 @@ partial class BattleCharacter
     /// <summary>Ends the running performance; results that it has not shown yet appear at once.</summary>
     public void CutSkillSequence(Exception? ex)
     {
-        _bonerigAnimation?.EndForcedDamage();
         FinishWalkIn();
         if (ex != null)
             QuorvaLogger.LogWarning(ex.Message);
