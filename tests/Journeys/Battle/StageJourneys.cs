@@ -42,7 +42,9 @@ static class StageJourneys
         game.Wait(2);
         Assert.Equal(1, calls);
 
-        // Poison fells the actor before its blow: the blow counts, and the actor stays down.
+        // Poison fells the actor before its blow: the blow counts, the actor stays down and stops aiming at its mark.
+        monster.SetTargetWithGuideEffect(player);
+        Assert.True(player.HateAttackTargetMark!.Node.ActiveSelf);
         game.Stage.OnEventHpChangeBeforeAction(
             monster.Info.batteCharacterId,
             [new() { HpChange = -monster.Info.currentHp }],
@@ -58,6 +60,7 @@ static class StageJourneys
         var before = player.Info.renderedHp;
         game.WaitUntil(() => player.Info.renderedHp == before - 1, 0.5);
         Assert.Equal(State.Dying, monster.RenderState);
+        Assert.False(player.HateAttackTargetMark.Node.ActiveSelf);
         game.WaitUntil(() => monster.RenderState == State.Dead, 3);
     }
 
