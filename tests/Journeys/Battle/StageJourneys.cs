@@ -222,6 +222,48 @@ static class StageJourneys
         }
     }
 
+    // Blows that come one after another, each as the one before steps back: each plays out whole, and no step back
+    // left behind times out in the middle of a later blow.
+    [Journey]
+    static void BlowsThatComeAsTheOneBeforeStepsBackEachPlayOutWhole(Driver game)
+    {
+        var (player, monster) = StillStage(game);
+        var skill = player.GetBonerigAnimation()!.animationNameInfo!.SkillMotions.Keys.First();
+        for (var blow = 0; blow < 5; blow++)
+        {
+            Strike(game, player, monster, skill);
+            game.WaitUntil(() => IsShown(monster), 2);
+        }
+        game.Wait(5);
+        Assert.Equal(player.Info.originalPosition, player.Node.Position);
+        Assert.Equal(State.Idle, player.RenderState);
+    }
+
+    // A blow cut while its caster steps in puts the caster home, not where the step was going.
+    [Journey]
+    static void ABlowCutOnItsWayInLeavesItsCasterHome(Driver game)
+    {
+        var (player, monster) = StillStage(game);
+        Strike(game, player, monster, player.GetBonerigAnimation()!.animationNameInfo!.SkillMotions.Keys.First());
+        game.WaitUntil(() => player.Node.Position != player.Info.originalPosition, 2);
+        game.AllowError("has a skill animation sequence that has not finished playing");
+        player.CutSkillSequence(null);
+        Assert.Equal(player.Info.originalPosition, player.Node.Position);
+        Assert.True(IsShown(monster));
+    }
+
+    // A monster that fell and is called up again for a later wave can show its statuses once more.
+    [Journey]
+    static void AFallenMonsterCalledUpAgainShowsItsStatusesAgain(Driver game)
+    {
+        var (_, monster) = StillStage(game);
+        var particles = monster.Node.Find("ParticleContainer")!;
+        monster.DoDieImmediatly();
+        Assert.False(particles.ActiveSelf);
+        monster.Initialize(monster.Info, null);
+        Assert.True(particles.ActiveSelf);
+    }
+
     [Journey]
     static void ABattleLeftForTheTitleEndsItsPerformancesAsItGoes(Driver game)
     {
