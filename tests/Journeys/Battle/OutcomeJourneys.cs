@@ -27,8 +27,12 @@ static class OutcomeJourneys
         {
             if (game.Find<BattleDamagePop>() != null && !performed.Contains("damage"))
                 performed.Add("damage");
-            if (game.Find<BattleLootItem>() != null && !performed.Contains("chest"))
+            if (game.Find<BattleLootItem>() is { } chest && !performed.Contains("chest"))
+            {
+                // On the field, where the main camera draws it, not on the window layer that it was made on.
+                Assert.NotEqual(0, CameraController.Instance.GetMainCamera().CullingMask & 1 << chest.Node.Layer);
                 performed.Add("chest");
+            }
         };
         // Each drop of the server's stands on the stage as a chest.
         fight.Happened += happening =>

@@ -42,7 +42,9 @@ static class StageJourneys
         game.Wait(2);
         Assert.Equal(1, calls);
 
-        // Poison fells the actor before its blow: the blow counts, and the actor stays down.
+        // Poison fells the actor before its blow: the blow counts, the actor stays down and stops aiming at its mark.
+        monster.SetTargetWithGuideEffect(player);
+        Assert.True(player.HateAttackTargetMark!.Node.ActiveSelf);
         game.Stage.OnEventHpChangeBeforeAction(
             monster.Info.batteCharacterId,
             [new() { HpChange = -monster.Info.currentHp }],
@@ -58,6 +60,7 @@ static class StageJourneys
         var before = player.Info.renderedHp;
         game.WaitUntil(() => player.Info.renderedHp == before - 1, 0.5);
         Assert.Equal(State.Dying, monster.RenderState);
+        Assert.False(player.HateAttackTargetMark.Node.ActiveSelf);
         game.WaitUntil(() => monster.RenderState == State.Dead, 3);
     }
 
@@ -217,6 +220,48 @@ static class StageJourneys
             Assert.True(cache.DrewPicture, $"The bar was drawn afresh at {clock.Text}.");
             shown.Add(clock.Text);
         }
+    }
+
+    // Blows that come one after another, each as the one before steps back: each plays out whole, and no step back
+    // left behind times out in the middle of a later blow.
+    [Journey]
+    static void BlowsThatComeAsTheOneBeforeStepsBackEachPlayOutWhole(Driver game)
+    {
+        var (player, monster) = StillStage(game);
+        var skill = player.GetBonerigAnimation()!.animationNameInfo!.SkillMotions.Keys.First();
+        for (var blow = 0; blow < 5; blow++)
+        {
+            Strike(game, player, monster, skill);
+            game.WaitUntil(() => IsShown(monster), 2);
+        }
+        game.Wait(5);
+        Assert.Equal(player.Info.originalPosition, player.Node.Position);
+        Assert.Equal(State.Idle, player.RenderState);
+    }
+
+    // A blow cut while its caster steps in puts the caster home, not where the step was going.
+    [Journey]
+    static void ABlowCutOnItsWayInLeavesItsCasterHome(Driver game)
+    {
+        var (player, monster) = StillStage(game);
+        Strike(game, player, monster, player.GetBonerigAnimation()!.animationNameInfo!.SkillMotions.Keys.First());
+        game.WaitUntil(() => player.Node.Position != player.Info.originalPosition, 2);
+        game.AllowError("has a skill animation sequence that has not finished playing");
+        player.CutSkillSequence(null);
+        Assert.Equal(player.Info.originalPosition, player.Node.Position);
+        Assert.True(IsShown(monster));
+    }
+
+    // A monster that fell and is called up again for a later wave can show its statuses once more.
+    [Journey]
+    static void AFallenMonsterCalledUpAgainShowsItsStatusesAgain(Driver game)
+    {
+        var (_, monster) = StillStage(game);
+        var particles = monster.Node.Find("ParticleContainer")!;
+        monster.DoDieImmediatly();
+        Assert.False(particles.ActiveSelf);
+        monster.Initialize(monster.Info, null);
+        Assert.True(particles.ActiveSelf);
     }
 
     [Journey]

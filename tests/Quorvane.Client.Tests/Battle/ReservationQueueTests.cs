@@ -92,6 +92,34 @@ public sealed class ReservationQueueTests : GameTest
     }
 
     /// <summary>
+    /// A double tap dropped while a request is in flight still marks the queue for replacing, which the next reply
+    /// carries out; a reply that names the head changes nothing but lets taps in again.
+    /// </summary>
+    [Fact]
+    public void ADroppedDoubleTapStillReplacesTheQueueAndAReplyNamingTheHeadKeepsIt()
+    {
+        _queue.SetSkillReserveOrder(A);
+        AnswerLast();
+        _queue.SetSkillReserveOrder(B);
+        _queue.ReleaseSkillReserve(A);
+        _room.Sent.Clear();
+        _queue.AllCancelAndForceReserve(C);
+        Assert.Empty(_room.Sent);
+        _queue.OnReserveSkillReceived(B);
+        Assert.Equal(["cancel 2"], _room.Sent);
+        Assert.Equal([B], _queue.ReserveOrder);
+
+        _queue.OnErrorResponseReceived();
+        _queue.SetSkillReserveOrder(C);
+        _queue.SetSkillReserveOrder(D);
+        _queue.SetSkillReserveOrder(A);
+        _queue.OnReserveSkillReceived(B);
+        Assert.Equal([B, C, D], _queue.ReserveOrder);
+        _queue.SetSkillReserveOrder(C);
+        Assert.Equal([B, D], _queue.ReserveOrder);
+    }
+
+    /// <summary>
     /// A weapon whose skill is used leaves the queue, and the head is sent when entries remain after that; a weapon no
     /// longer queued, as when its skill fires after it began to cast, changes and sends nothing.
     /// </summary>

@@ -79,6 +79,29 @@ public sealed class StatusPlateTests : GameTest
         Assert.Equal(places, taken);
     }
 
+    // Where the first number of a burst stands against the HP bar: a heal 0.6 under it, any other number by the side's
+    // offset and the first place; near the edge of the stage as anywhere else.
+    [Theory]
+    [InlineData(true, BattleDamagePop.NumberType.Normal, 0.48f, -0.06f)]
+    [InlineData(false, BattleDamagePop.NumberType.Advantage, -0.02f, 0.17f)]
+    [InlineData(false, BattleDamagePop.NumberType.Heal, 0, -0.6f)]
+    public void ANumberStandsByTheBarAtItsSidesOffset(bool isPlayer, BattleDamagePop.NumberType number, float x, float y)
+    {
+        var battle = new BattleGameController();
+        var pops = new BattleObjectPool(new("Pops"), NodeTemplate.Of<BattleDamagePop>(), 0);
+        typeof(BattleGameController).GetProperty(nameof(battle.DamagePopPool))!.SetValue(battle, pops);
+        SceneLoader.SetController(battle);
+        var plate = UI.CreateContent<BattleCharacterStatusUIScript>();
+        plate.AttachToCharacter(new BattleCharacterInfo { isPlayerSide = isPlayer, maxHp = 10, currentHp = 10 }, null);
+        plate.hpBar.Node.Position = new(3, 1, 0);
+
+        plate.PlayCommonEffect(new() { numberType = number, value = -10 });
+
+        var spot = pops.Spawn().Position;
+        Assert.Equal(3 + x, spot.X, 4);
+        Assert.Equal(1 + y, spot.Y, 4);
+    }
+
     [Fact]
     public void AShieldMonsterOfAnElementShowsBothBadgesAndOneOfNoElementNone()
     {

@@ -53,7 +53,7 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
     {
         info.FindParent<FooterUIScript>()
             ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-            ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
+            !.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
         if (_contentOperator != null)
             return;
         _contentOperator = UI.CreateContent<ContentOperator>();
@@ -111,7 +111,7 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
     void UpdateAvatarCell(int index, AvatarDeckPanel cell)
     {
         var decks = _userAvatarDeckList;
-        if (index > ConstUserAvatarDeck.MAX_COUNT - 1 || index >= decks.Count)
+        if (index > ConstUserAvatarDeck.MAX_COUNT - 1)
         {
             cell.SetActive(false);
             return;
@@ -126,7 +126,7 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
     void UpdateAppearanceCell(int index, AvatarDeckPanel cell)
     {
         var decks = _userAppearanceDeckList;
-        if (index > ConstUserAppearanceEquipmentDeck.MAX_COUNT - 1 || index >= decks.Count)
+        if (index > ConstUserAppearanceEquipmentDeck.MAX_COUNT - 1)
         {
             cell.SetActive(false);
             return;
@@ -243,10 +243,10 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
         );
     }
 
-    // Each apply runs from the confirmation's yes, and closes the confirmation once the deck has been applied.
+    // Each apply runs from the confirmation's yes, and closes the confirmation, the top dialog, once the deck has been
+    // applied.
     void ApplyAvatarDeck()
     {
-        var confirmation = UI.currentDialogInfo!.component;
         APIConnection
             .RequestApplyAvatarDeck(_selectedAvatarDeckNo)
             .Subscribe(answer =>
@@ -272,14 +272,13 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
                     gender = deck.gender,
                 };
                 UpdateAvatar(previous);
-                UI.CloseDialog(confirmation);
+                UI.CloseDialog();
             })
             .AddTo(this);
     }
 
     void ApplyAppearanceDeck()
     {
-        var confirmation = UI.currentDialogInfo!.component;
         APIConnection
             .RequestApplyAppearanceDeck(_selectedAppearanceDeckNo)
             .Subscribe(answer =>
@@ -301,7 +300,7 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
                     isHairDisabled = deck.isHairDisabled,
                 };
                 UpdateAvatar(previous);
-                UI.CloseDialog(confirmation);
+                UI.CloseDialog();
             })
             .AddTo(this);
     }
@@ -310,17 +309,15 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
     void UpdateAvatar(AvatarInfo previous)
     {
         var next = Held.GetAvatarInfo();
-        if (SceneLoader.loadedController is ZoneGameController { localPlayer: { } player } zone)
+        var zone = (ZoneGameController)SceneLoader.loadedController!;
+        var player = zone.localPlayer!;
+        if (Held.UserAppearanceEquipmentInfo.IsFishReleasing)
         {
-            if (Held.UserAppearanceEquipmentInfo.IsFishReleasing)
-            {
-                Held.UserAppearanceEquipmentInfo.IsFishReleasing = false;
-                previous.weaponId = player.currentAvatarInfo?.weaponId ?? previous.weaponId;
-            }
-            player.SetAvatarAnimation(next, true, false, AvatarAssetType.Zone, callback: null);
-            zone.SendEquippedState(previous, next);
+            Held.UserAppearanceEquipmentInfo.IsFishReleasing = false;
+            previous.weaponId = player.currentAvatarInfo!.weaponId;
         }
-        if (UI.currentWindowInfo!.FindParent<AvatarPartsUpdateUIScript>() is { } editor)
-            editor.param!["deckInfoApplied"] = true;
+        player.SetAvatarAnimation(next, true, false, AvatarAssetType.Zone, callback: null);
+        zone.SendEquippedState(previous, next);
+        UI.currentWindowInfo!.FindParent<AvatarPartsUpdateUIScript>()!.param!["deckInfoApplied"] = true;
     }
 }

@@ -61,7 +61,7 @@ partial class BattleGameController
         byte id,
         List<SimpleEffectData> byActionList,
         bool isForced,
-        Action? motionEndCallback
+        Action motionEndCallback
     )
     {
         if (Known(id) is not { } actor)
@@ -71,7 +71,7 @@ partial class BattleGameController
                 QuorvaLogger.LogWarning("Status damage came in during set-up, so an HpChangeAction was forced");
         else if (IsOlderThan(actor))
         {
-            motionEndCallback?.Invoke();
+            motionEndCallback();
             return;
         }
         else

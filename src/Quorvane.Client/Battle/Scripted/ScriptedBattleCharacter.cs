@@ -273,7 +273,11 @@ public abstract partial class ScriptedBattleCharacter<TSelf, TPlate> : BaseChara
     public void PlayShieldEffect()
     {
         if (_shield == null)
-            (_shield = new()).PlaceOn(Node, StatusUI.elementIcon.Node.Position);
+        {
+            _shield = new();
+            _shield.Transform.SetParent(Node);
+            _shield.Transform.Position = StatusUI.elementIcon.Node.Position;
+        }
         _shield.Play();
     }
 

@@ -18,9 +18,6 @@ public sealed partial class BattleCharacterStatusUIScript
     static readonly (Vector2 Pop, Vector2 Icon) PlayerOffsets = (new(0, -0.06f), new(0.14f, 0.265f));
     static readonly (Vector2 Pop, Vector2 Icon) MonsterOffsets = (new(-0.5f, 0.17f), new(-0.34f, 0.915f));
 
-    /// <summary>Further from the middle, the edge of the screen would cut a number off.</summary>
-    const float PopReach = 2.8f;
-
     /// <summary>Time of day in milliseconds of the previous pop-up; 0 before the first.</summary>
     double prevTicks;
     int prevDisplayIndex;
@@ -118,8 +115,7 @@ public sealed partial class BattleCharacterStatusUIScript
             damage.numberType == NumberType.Heal
                 ? HealOffset
                 : side.Pop + displayDamagePopPosList[index % displayDamagePopPosList.Count];
-        var spot = hpBar.Node.Position.XY() + offset;
-        pop.Position = new(Math.Clamp(spot.X, -PopReach, PopReach), spot.Y, depth);
+        pop.Position = new(hpBar.Node.Position.XY() + offset, depth);
         pop.Get<BattleDamagePop>()!
             .PlayTextEffect(damage.numberType, damage.textType, damage.value, damage.patternType);
 

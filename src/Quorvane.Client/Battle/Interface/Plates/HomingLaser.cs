@@ -6,7 +6,7 @@ public sealed class HomingLaser : Component
 {
     const float MaxAcceleration = 100;
 
-    public float defaultPeriod = 1;
+    readonly float defaultPeriod = 1;
 
     Node _trail = null!;
     float period;

@@ -77,8 +77,10 @@ public sealed class SkillCommandControl
         {
             ReserveOrder.RemoveAt(0);
             if (tmpUserEquipmentId > 0)
+            {
                 ReserveOrder.Add(tmpUserEquipmentId);
-            tmpUserEquipmentId = 0;
+                tmpUserEquipmentId = 0;
+            }
         }
         isServerSending = false;
     }

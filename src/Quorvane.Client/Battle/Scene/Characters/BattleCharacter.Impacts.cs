@@ -10,11 +10,11 @@ partial class BattleCharacter
     const double ByActionDelay = 0.07;
 
     /// <summary>Shows HP changes that the record already holds, and that come before the character's own action.</summary>
-    public void ChangeHpByAction(List<SimpleEffectData> byActionList, Action? onCompleted)
+    public void ChangeHpByAction(List<SimpleEffectData> byActionList, Action onCompleted)
     {
         if (byActionList.TrueForAll(change => change.HpChange == 0))
         {
-            onCompleted?.Invoke();
+            onCompleted();
             return;
         }
         FrameStreams
@@ -28,7 +28,7 @@ partial class BattleCharacter
 
         if (_bonerigAnimation == null || !byActionList.Exists(change => change.HpChange < 0))
         {
-            onCompleted?.Invoke();
+            onCompleted();
             return;
         }
         _bonerigAnimation.PlayDamageAnimationForce(onCompleted);

@@ -88,7 +88,6 @@ partial class BattleCharacter
     /// <summary>Ends the running performance; results that it has not shown yet appear at once.</summary>
     public void CutSkillSequence(Exception? ex)
     {
-        _bonerigAnimation?.EndForcedDamage();
         FinishWalkIn();
         if (ex != null)
             QuorvaLogger.LogWarning(ex.Message);
@@ -229,7 +228,6 @@ partial class BattleCharacter
         readonly BattleCharacter _target;
         readonly BattleCharacterAnimation _animation;
         readonly CommandSkillMB _skill;
-        readonly List<ExecutableSkillData>? _results;
         readonly bool _isSingleTarget;
         readonly Vector2 _home;
         readonly Vector2 _aim;
@@ -242,7 +240,6 @@ partial class BattleCharacter
         )
         {
             (_caster, _animation, _skill, _target) = (caster, animation, skill, target);
-            _results = caster._skillDataList;
             var reach = SkillCommandUtil.GetValidTargetType(skill);
             _isSingleTarget = BattlePositionUtil.CheckSingleTargetSkill(reach);
             _home = caster.Info.originalPosition.XY();
@@ -292,8 +289,8 @@ partial class BattleCharacter
             _caster.SetZoomIn(_target, ZoomSeconds);
         }
 
-        /// <summary>Shows the results, once. An effect that outlives its skill must not show those of the next.</summary>
-        bool Impact() => _caster._skillDataList == _results && _caster.HandleImpact();
+        /// <summary>Shows the pending results, once.</summary>
+        bool Impact() => _caster.HandleImpact();
 
         IObservable<Unit> Melee(SkillMotionMI motion)
         {

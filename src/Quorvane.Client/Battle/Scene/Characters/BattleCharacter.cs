@@ -261,7 +261,11 @@ public sealed partial class BattleCharacter : BaseCharacter
     public void PlayShieldEffect()
     {
         if (_shield == null)
-            (_shield = new()).PlaceOn(Node, StatusUI.elementIcon.Node.Position);
+        {
+            _shield = new();
+            _shield.Transform.SetParent(Node);
+            _shield.Transform.Position = StatusUI.elementIcon.Node.Position;
+        }
         _shield.Play();
     }
 
@@ -272,7 +276,6 @@ public sealed partial class BattleCharacter : BaseCharacter
 
     public void SetLootBox(BoxType[] types)
     {
-        ClearTreasureBox();
         _lootItems = Array.ConvertAll(
             types,
             type =>
@@ -312,7 +315,6 @@ public sealed partial class BattleCharacter : BaseCharacter
             piece?.Node.Destroy();
         _balloonAnimationDisposable?.Dispose();
         ForgetSequence();
-        _fixTargetEffect?.Dispose();
         personalFlickanimPooling.Clear();
     }
 

@@ -1,7 +1,7 @@
 namespace Quorvane.Client.Battle;
 
 /// <summary>The rays by which a monster shows whom it is about to strike, whatever its hate.</summary>
-public sealed class BattleFixTargetEffect : IDisposable
+public sealed class BattleFixTargetEffect
 {
     public const string RootEffectPath = "UI/UIEffect/HateAttackRootPositionEffect";
 
@@ -61,12 +61,6 @@ public sealed class BattleFixTargetEffect : IDisposable
         var laser = UIManager.Instance.CreateContent<HomingLaser>(UIManager.Instance.targetMarkParent);
         laser.SetRootPosition(_rayRootPosition);
         laser.Reset(_targetCharacter.TargetMark.Node);
-    }
-
-    public void Dispose()
-    {
-        _timer?.Dispose();
-        _rootPositionEffect.Destroy();
     }
 
     void Show(bool isShown)

@@ -14,13 +14,6 @@ public sealed class Shield
         Transform = _animator.Node;
     }
 
-    /// <summary>Hangs the shield on its bearer, at a point of the world.</summary>
-    public void PlaceOn(Node bearer, Vector3 position)
-    {
-        Transform.SetParent(bearer);
-        Transform.Position = position;
-    }
-
     public void Play()
     {
         Sfx.Play("Sound/SE/Common/SE_System_000085_Shield");
