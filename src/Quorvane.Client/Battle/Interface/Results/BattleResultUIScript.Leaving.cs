@@ -251,13 +251,14 @@ public sealed partial class BattleResultUIScript
 
     void CheckOpenOmakaseRewardDialog(Action next)
     {
-        var reward = Answer.omakaseQuestReward?.firstClearRewardItem ?? Answer.omakaseQuestReward?.clearRewardItem;
-        if (reward == null || isAlreadyShowOmakaseQuest)
+        if (Answer.omakaseQuestReward is not { } omakase || isAlreadyShowOmakaseQuest)
         {
             next();
             return;
         }
         isAlreadyShowOmakaseQuest = true;
+        // The answer carries the first-clear reward on a first clear, the clear reward otherwise.
+        var reward = omakase.firstClearRewardItem ?? omakase.clearRewardItem!;
         Ui.OpenDialogAsync<OmakaseQuestSpecialRewardDialogUIScript>(
             new()
             {
