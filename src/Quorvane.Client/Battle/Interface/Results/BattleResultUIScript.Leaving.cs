@@ -194,8 +194,7 @@ public sealed partial class BattleResultUIScript
             room = new ZonePropertyInfo { zoneId = zoneId = PlayerPrefsUtil.GetLastZoneId() };
         else if (previous is { isPrivateRoom: true })
         {
-            // After a restart or a rematch only the stored description still names the zone room.
-            room = link.previousRoomInfo is ZonePropertyInfo { isPrivateRoom: true } left ? left : previous;
+            room = link.previousRoomInfo!;
             QuorvaLogger.LogWarning("Join Room Name : " + room.RoomName);
             link.TransferJoinRoomAndChangeScene(room, SceneType.Zone, null, MaintenanceType.BackTitle);
             QuorvaLogger.Log("Going back to the private room", "【Transfer】");
