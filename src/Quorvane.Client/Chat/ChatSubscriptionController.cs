@@ -51,7 +51,7 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
             if (Setting.seacretChatUnreadData.Contains(partner))
                 Store.UpdateSecretChatLog(
                     long.Parse(partner, CultureInfo.InvariantCulture),
-                    () => Setting.seacretChatUnreadData.Remove(partner)
+                    () => OnLogLoaded(key, () => Setting.seacretChatUnreadData.Remove(partner))
                 );
         }
         else if (key != "" && tab == ChatTabIndex.Group)
@@ -60,7 +60,7 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
             if (Setting.groupChatUnreadData.Contains(group))
                 Store.UpdateGroupChatLog(
                     long.Parse(group, CultureInfo.InvariantCulture),
-                    () => Setting.groupChatUnreadData.Remove(group)
+                    () => OnLogLoaded(key, () => Setting.groupChatUnreadData.Remove(group))
                 );
         }
         _scrollController.Initialize(CollectorOf(key));
@@ -255,6 +255,14 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
             if (row.hasNewMessage)
                 unread.Add(row.targetId.ToString(CultureInfo.InvariantCulture));
         }
+    }
+
+    // An unread log is loaded as the tab opens; it is shown as soon as it arrives.
+    void OnLogLoaded(string key, Action clearMark)
+    {
+        clearMark();
+        if (GetActiveRoutingKey() == key)
+            _scrollController.Initialize(CollectorOf(key));
     }
 
     void Replace(ChatTabIndex tab, string key)
