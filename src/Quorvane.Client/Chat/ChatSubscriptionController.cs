@@ -235,9 +235,7 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
     static string WorldKey() => MQChatRoutingKey.WorldChat(Setting.worldChatType);
 
     static string RoomKey() =>
-        RoomlinkConnection.Instance.netBase is { info.RoomName: { Length: > 0 } name }
-            ? MQChatRoutingKey.ZoneChat(name)
-            : "";
+        RoomlinkConnection.Instance.netBase is { } net ? MQChatRoutingKey.ZoneChat(net.info.RoomName) : "";
 
     static string GroupKey() => Setting.groupId.Value <= 0 ? "" : MQChatRoutingKey.GroupChat(Setting.groupId.Value);
 

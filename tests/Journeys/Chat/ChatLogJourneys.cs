@@ -197,4 +197,32 @@ static class GroupChatJourneys
         game.Wait(0.5);
         game.Picture("group");
     }
+
+    /// <summary>
+    /// A group whose news came while the player was away holds nothing on the device: opening its tab loads the log,
+    /// and the log shows as soon as it arrives.
+    /// </summary>
+    [Journey]
+    static void AGroupsNewsFromWhileAwayShowsWhenItsTabOpens(Driver game)
+    {
+        game.EnterZone();
+        var guest = new Guest(game);
+        var setting = ApplicationContext.ChatSettingData;
+        var groupId = game.Server.Transact(world => ChatHandlers.CreateGroup(world, PlayerId, guest.UserId));
+        (setting.groupName, setting.groupId.Value) = ("Lantern Friends", groupId);
+        game.Tap("[CHAT_TAB_GROUP]");
+        game.Tap("[CHAT_TAB_ROOM]");
+        game.Server.Transact(world =>
+            ChatHandlers.SayInGroup(world.FindPlayer(guest.UserId)!, groupId, "Saved you a seat.")
+        );
+        var key = MQChatRoutingKey.GroupChat(groupId);
+        game.WaitUntil(() => MQChatMessageAllData.Instance.GetCollector(key).Messages.Count > 0);
+        // As after a restart: the device holds none of the group's lines, and the offline check marked it unread.
+        MQChatMessageAllData.Instance.GetCollector(key).Messages = [];
+        setting.groupChatUnreadData.Add(groupId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        game.Tap("[CHAT_TAB_GROUP]");
+        game.WaitUntil(() =>
+            Scenes.FindAll<Label>().Any(label => label.Text == "Saved you a seat." && label.Node.ActiveInHierarchy)
+        );
+    }
 }

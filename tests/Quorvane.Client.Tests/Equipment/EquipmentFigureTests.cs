@@ -49,7 +49,11 @@ public sealed class EquipmentFigureTests : GameTest
     {
         var node = screen switch
         {
-            "status panel" => ShownFigures.Filled<UserStatusPanel>(_ => Held.BattlePower = 12776),
+            "status panel" => ShownFigures.Filled<UserStatusPanel>(panel =>
+            {
+                Held.BattlePower = 12776;
+                panel.UpdateUserParameter();
+            }),
             "saved set" => ShownFigures.Filled<SetEquipmentSelectButton>(row =>
                 row.SetData(
                     new()

@@ -89,6 +89,20 @@ public sealed class EquipmentPanelTests : GameTest
 
     static bool[] Stars(IEnumerable<Node> stars) => [.. stars.Select(star => star.ActiveSelf)];
 
+    /// <summary>The set registration reads the battle power that the page showed, so it changes only with a refresh.</summary>
+    [Fact]
+    public void TheStatusPanelKeepsTheBattlePowerOfItsLastRefresh()
+    {
+        var panel = Make<UserStatusPanel>();
+        Held.BattlePower = 1200;
+        panel.UpdateUserParameter();
+        Held.BattlePower = 1350;
+        Step(2);
+        Assert.Equal("1200", panel.BattlePowerText);
+        panel.UpdateUserParameter();
+        Assert.Equal("1350", panel.BattlePowerText);
+    }
+
     [Fact]
     public void TheGrowthHeaderShowsTheLevelWithItsCapAndTellsTheLockAtEveryUpdate()
     {

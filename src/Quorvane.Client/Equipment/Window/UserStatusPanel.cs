@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Quorvane.Client.Equipment;
 
-/// <summary>The player's battle power and eight stats, as the cache holds them.</summary>
+/// <summary>The player's battle power and eight stats, as the cache held them at the last refresh.</summary>
 public sealed class UserStatusPanel : Component
 {
     Label _battlePowerText = null!;
@@ -21,6 +21,7 @@ public sealed class UserStatusPanel : Component
     {
         var held = ApplicationContext.UserData;
         var stats = held.UserBaseStatusInfo;
+        _battlePowerText.SetFigure(held.BattlePower);
         _hpText.Text = Shown(EffectStatType.MaxHitPoint, stats.maxHitPoint);
         _physicalPowerText.Text = Shown(EffectStatType.PhysicalPower, stats.physicalPower);
         _physicalResistText.Text = Shown(EffectStatType.PhysicalResist, stats.physicalResist);
@@ -39,7 +40,7 @@ public sealed class UserStatusPanel : Component
                         Icon(Icons.Sword, 36).Colored(Theme.Gold),
                         Caption("[BATTLE_POWER]").Colored(Theme.Mist),
                         Spacer(),
-                        _battlePowerText = Figure().Colored(Theme.Gold).Figures(FigureForm.Plain).OwnBattlePower()
+                        _battlePowerText = Figure().Colored(Theme.Gold).Figures(FigureForm.Plain)
                     )
                     .Gap(Theme.SmallGap),
                 Grid(

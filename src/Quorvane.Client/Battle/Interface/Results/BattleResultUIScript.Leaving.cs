@@ -194,8 +194,7 @@ public sealed partial class BattleResultUIScript
             room = new ZonePropertyInfo { zoneId = zoneId = PlayerPrefsUtil.GetLastZoneId() };
         else if (previous is { isPrivateRoom: true })
         {
-            // After a restart or a rematch only the stored description still names the zone room.
-            room = link.previousRoomInfo is ZonePropertyInfo { isPrivateRoom: true } left ? left : previous;
+            room = link.previousRoomInfo!;
             QuorvaLogger.LogWarning("Join Room Name : " + room.RoomName);
             link.TransferJoinRoomAndChangeScene(room, SceneType.Zone, null, MaintenanceType.BackTitle);
             QuorvaLogger.Log("Going back to the private room", "【Transfer】");
@@ -251,13 +250,14 @@ public sealed partial class BattleResultUIScript
 
     void CheckOpenOmakaseRewardDialog(Action next)
     {
-        var reward = Answer.omakaseQuestReward?.firstClearRewardItem ?? Answer.omakaseQuestReward?.clearRewardItem;
-        if (reward == null || isAlreadyShowOmakaseQuest)
+        if (Answer.omakaseQuestReward is not { } omakase || isAlreadyShowOmakaseQuest)
         {
             next();
             return;
         }
         isAlreadyShowOmakaseQuest = true;
+        // The answer carries the first-clear reward on a first clear, the clear reward otherwise.
+        var reward = omakase.firstClearRewardItem ?? omakase.clearRewardItem!;
         Ui.OpenDialogAsync<OmakaseQuestSpecialRewardDialogUIScript>(
             new()
             {

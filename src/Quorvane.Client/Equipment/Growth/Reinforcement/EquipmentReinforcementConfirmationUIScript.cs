@@ -66,8 +66,8 @@ public sealed partial class EquipmentReinforcementConfirmationUIScript : WindowB
             ?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true)
             ?.SetValueAndForceNotify("[EQUIPMENT_REINFORCEMENT]");
         info.FindParent<FooterUIScript>()
-            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-            ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
+            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
+            .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
     }
 
     public override void Back(WindowInfo info) => UI.DisableCombatToast();
