@@ -63,8 +63,7 @@ public class TabMenuSelector : Component
 
     public bool isSelectableTab(int index) => _tabs.ElementAtOrDefault(index) is { Interactable: true };
 
-    public void DisableTargetTab(int disableTabIndex) =>
-        _tabs.ElementAtOrDefault(disableTabIndex)?.Interactable = false;
+    public void DisableTargetTab(int disableTabIndex) => _tabs[disableTabIndex].Interactable = false;
 
     public void OffAllToggle()
     {
