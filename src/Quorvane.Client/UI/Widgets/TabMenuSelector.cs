@@ -107,7 +107,7 @@ public class TabMenuSelector : Component
                     _prevTappedIndex = i;
             }
             if (_disableTargetGraphicOnOFF)
-                _tabs[i].TargetGraphic?.Enabled = !isChosen;
+                _tabs[i].TargetGraphic!.Enabled = !isChosen;
         }
         _changedTabAction?.Invoke(GetSelectedTabIndex());
         if (_tabs.ElementAtOrDefault(_skipInitSeIndex) is { IsOn: true })
