@@ -37,7 +37,7 @@ public class TabMenuSelector : Component
         foreach (var tab in _tabs)
             tab.OnValueChangedAsObservable()
                 .Where(isOn => isOn)
-                .Subscribe(_ => Log.Guard(() => ChangeTab(tab)))
+                .Subscribe(_ => ChangeTab(tab))
                 .AddTo(this);
     }
 
