@@ -37,7 +37,7 @@ public class TabMenuSelector : Component
         foreach (var tab in _tabs)
             tab.OnValueChangedAsObservable()
                 .Where(isOn => isOn)
-                .Subscribe(_ => Log.Guard(() => ChangeTab(tab)))
+                .Subscribe(_ => ChangeTab(tab))
                 .AddTo(this);
     }
 
@@ -63,8 +63,7 @@ public class TabMenuSelector : Component
 
     public bool isSelectableTab(int index) => _tabs.ElementAtOrDefault(index) is { Interactable: true };
 
-    public void DisableTargetTab(int disableTabIndex) =>
-        _tabs.ElementAtOrDefault(disableTabIndex)?.Interactable = false;
+    public void DisableTargetTab(int disableTabIndex) => _tabs[disableTabIndex].Interactable = false;
 
     public void OffAllToggle()
     {
@@ -108,7 +107,7 @@ public class TabMenuSelector : Component
                     _prevTappedIndex = i;
             }
             if (_disableTargetGraphicOnOFF)
-                _tabs[i].TargetGraphic?.Enabled = !isChosen;
+                _tabs[i].TargetGraphic!.Enabled = !isChosen;
         }
         _changedTabAction?.Invoke(GetSelectedTabIndex());
         if (_tabs.ElementAtOrDefault(_skipInitSeIndex) is { IsOn: true })

@@ -73,6 +73,16 @@ public sealed class SwitchingTests : GameTest
     }
 
     [Fact]
+    public void ABarThatHidesTheChosenTabsFaceShowsEveryOtherTabsFace()
+    {
+        var tabs = Tabs();
+        tabs._disableTargetGraphicOnOFF = true;
+        tabs.Init(1, _told.Add);
+        Tap("C");
+        Assert.Equal([true, true, false], tabs._tabs.Select(tab => tab.TargetGraphic!.Enabled));
+    }
+
+    [Fact]
     public void TheReturnBarKeepsEarlierActionsAndRisesOnce()
     {
         var bar = UI.CreateContent<ContentOperator>();
