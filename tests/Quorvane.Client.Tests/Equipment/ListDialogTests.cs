@@ -476,4 +476,31 @@ public sealed class ListDialogTests : GameTest
         Assert.Equal(0, property.Value);
         Assert.NotNull(dialog);
     }
+
+    [Fact]
+    public void AnOptionShowsPlainWhenOnAndUnderAHalfVeilWhenOff()
+    {
+        var option = TextFilterButton.Create("[FILTER_ALL]");
+        option.Node.SetParent(UI.windowParent);
+        var veil = Field<Image>(option, "_imageHide");
+
+        option.SetFilterButtonColor(false);
+        Assert.Equal(new Color(0, 0, 0, 0.5f), veil.Color);
+        option.SetFilterButtonColor(true);
+        Assert.Equal(new Color(0, 0, 0, 0), veil.Color);
+    }
+
+    [Fact]
+    public void AJobButtonLabelledTwiceAnswersOnlyItsSecondCallback()
+    {
+        var button = UI.CreateContent<SetEquipmentFilterJobButton>();
+        var called = new List<string>();
+        button.SetData("Job1", () => called.Add("first"));
+        button.SetData("Job2", () => called.Add("second"));
+
+        Press(Field<Button>(button, "_button"));
+
+        Assert.Equal(["second"], called);
+        Assert.Equal("Job2", Field<Label>(button, "_text").Text);
+    }
 }

@@ -18,17 +18,9 @@ public class FilterButton : Component
 
     public void SetButtonAlpha(float alpha) => _imageHide.Color = new Color(0, 0, 0, alpha);
 
-    /// <summary>An option button with a text; the dialogs' templates make theirs with it.</summary>
-    public static FilterButton Create(Wording label)
-    {
-        var option = new FilterButton();
-        option.Face(label.Or(OptionLabel)).Node.Add(option);
-        return option;
-    }
-
     private protected static Label OptionLabel(string key) => OptionLabel(Text(key));
 
-    internal static Label OptionLabel(Label label) =>
+    private protected static Label OptionLabel(Label label) =>
         label.Sized(Theme.CaptionSize + 2).Bold().Colored(Color.White).Centered();
 
     /// <summary>The teal face; the veil lies under the text, so that an option that is off can still be read.</summary>

@@ -66,7 +66,7 @@ partial class FilterSelectDialog
     protected override Node Template()
     {
         _jobTexts = [.. Enumerable.Range(0, 5).Select(_ => (Label)FilterLabel())];
-        _jobButtons = [.. _jobTexts.Select(label => FilterButton.Create(label))];
+        _jobButtons = [.. _jobTexts.Select(label => TextFilterButton.Create(label))];
         _attributeFaces = [.. Theme.ElementOrder.Select(ElementFace)];
         _attributeButtons = [.. _attributeFaces.Select(face => Tappable(face))];
         _equipmentButtons = Options(
@@ -201,7 +201,7 @@ partial class FilterSelectDialog
 
     static Button AllButton() => QuietButton("[FILTER_ALL]").Small();
 
-    static FilterButton[] Options(params string[] keys) => [.. keys.Select(key => FilterButton.Create(key))];
+    static FilterButton[] Options(params string[] keys) => [.. keys.Select(key => TextFilterButton.Create(key))];
 
     static GridLayout Options(int columns, params IEnumerable<Component> buttons) =>
         Grid(columns, [.. buttons.Select(button => (Node?)button.Node)]);

@@ -39,11 +39,12 @@ public sealed class StaffRollDialogUIScript : DialogBase
     {
         _staffRoll.Node.Destroy();
         CameraController.Instance.SetCameraActive(true);
-        if (
-            UIManager.Instance.FindWindow<ZoneUIScript>() is { } zoneWindow
-            && MasterRecord.GetMasterOf<ZoneMB>().Get(zoneWindow.CurrentZoneId) is { } zone
-        )
-            SoundManager.Instance.BGM.Play(zone.bgmPath, 1, true);
+        if (UIManager.Instance.FindWindow<ZoneUIScript>() is { } zoneWindow)
+            SoundManager.Instance.BGM.Play(
+                MasterRecord.GetMasterOf<ZoneMB>().Get(zoneWindow.CurrentZoneId)!.bgmPath,
+                1,
+                true
+            );
     }
 
     static Node CreateWalker(AvatarAnimationAsset asset)

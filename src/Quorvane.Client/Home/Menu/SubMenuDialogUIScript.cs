@@ -113,7 +113,7 @@ public sealed class SubMenuDialogUIScript : DialogBase
             {
                 var summary = _param ??= GetDownloadInfoFromCatalog();
                 if (_downloadList.Count == 0)
-                    _downloadList = summary.Get<List<string>>("downloadList") ?? [];
+                    _downloadList = summary.Get<List<string>>("downloadList")!;
                 UI.TryHideLoadingView();
                 OfferDownload(summary, _downloadList);
             })

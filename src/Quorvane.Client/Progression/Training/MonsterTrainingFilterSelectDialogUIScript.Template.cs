@@ -47,9 +47,9 @@ partial class MonsterTrainingFilterSelectDialogUIScript
 
     static Button AllButton() => QuietButton("[FILTER_ALL]").Small();
 
-    static FilterButton Share(string text) => FilterButton.Create(FilterButton.OptionLabel(Verbatim(text)));
+    static FilterButton Share(string text) => TextFilterButton.Verbatim(text);
 
-    static FilterButton[] Options(params string[] keys) => [.. keys.Select(key => FilterButton.Create(key))];
+    static FilterButton[] Options(params string[] keys) => [.. keys.Select(key => TextFilterButton.Create(key))];
 
     static Node Group(string heading, Button allButton, IEnumerable<Component> buttons) =>
         Column(Section(heading, allButton), Grid(3, [.. buttons.Select(button => (Node?)button.Node)]))
