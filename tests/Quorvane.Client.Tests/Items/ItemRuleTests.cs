@@ -3,6 +3,7 @@ using Quorvane.Client.Equipment;
 using Quorvane.Client.Items;
 using Quorvane.Client.Tests.Master;
 using Quorvane.Client.Title;
+using Quorvane.Contracts.Json;
 using Quorvane.Testing;
 
 namespace Quorvane.Client.Tests.Items;
@@ -428,6 +429,31 @@ public sealed class ItemRuleTests : GameTest
                 held.FishingStamina.current,
                 HeldCounts.Of(RewardType.StatusLeaf, 1, MaterialSize.None)
             )
+        );
+    }
+
+    // Skip tickets granted by a point exchange are counted at once, as the server counts them.
+    [Fact]
+    public void AnEmptyGrantChangesNothingAndSkipTicketsAreCounted()
+    {
+        SampleBooks.Load();
+        var held = ApplicationContext.UserData;
+        (held.currency, held.UserQuestSkipItemInfo) = (new() { free = 3 }, new() { count = 4 });
+        held.FishingStamina = new() { current = 6, timestamp = 8 };
+        var before = GameJson.Serialize(held);
+        ItemUtil.SetReceivedRewardItem(new ExchangeGachaPointAdditionalApiResponse());
+        Assert.Equal(before, GameJson.Serialize(held));
+
+        ItemUtil.SetReceivedRewardItem(
+            new ExchangeGachaPointAdditionalApiResponse
+            {
+                userQuestSkipTicket = new() { count = 2 },
+                userFishingStamina = new() { current = 5, timestamp = 0 },
+            }
+        );
+        Assert.Equal(
+            (6, 6, 8L),
+            (held.UserQuestSkipItemInfo.count, held.FishingStamina.current, (long)held.FishingStamina.timestamp)
         );
     }
 

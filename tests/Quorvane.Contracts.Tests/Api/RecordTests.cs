@@ -38,6 +38,36 @@ public sealed class RecordTests
             """{"oldHighScore":0,"clearTimeScore":0,"jobBonus":0}""",
             GameJson.Serialize(new ScoreAttackForEndQuestInfo())
         );
+        Assert.False(Read<FriendInfo>("""{"userId":4,"isLogin":true}""").isLogin);
+        Assert.DoesNotContain("isLogin", GameJson.Serialize(new FriendInfo { isLogin = true }));
+    }
+
+    // The follower count of the own profile asks for the first page in the server's order, with no one near.
+    [Fact]
+    public void AFriendListAnswerHoldsOnlyTheListsItCarries()
+    {
+        var answer = Read<GetFriendListApiResponse>(
+            """{"follower":{"friendList":[{"userId":9}],"pageCount":1,"friendCount":1}}"""
+        );
+        Assert.Equal(
+            (9L, true, true, true),
+            (
+                answer.follower!.friendList[0].userId,
+                answer.sameZone is null,
+                answer.follow is null,
+                answer.recommendation is null
+            )
+        );
+        Assert.Equal(
+            """{"requestList":[{"type":3,"sort":0,"order":0,"page":1}],"sameZoneUserIdList":[]}""",
+            GameJson.Serialize(
+                new GetFriendListApiRequest
+                {
+                    requestList = [new() { type = FriendRequestType.Follower }],
+                    sameZoneUserIdList = [],
+                }
+            )
+        );
     }
 
     [Theory]

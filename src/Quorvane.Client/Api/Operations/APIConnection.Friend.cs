@@ -9,7 +9,7 @@ public static partial class APIConnection
 
     public static IObservable<SearchFriendApiResponse> RequestSearchUser(
         string userId,
-        Action<APIResponseException>? onFailRequest
+        Action<APIResponseException> onFailRequest
     ) => Post(new SearchFriendApiRequest { playerId = userId }, onError: onFailRequest);
 
     public static IObservable<FollowUserApiResponse> RequestFollowUser(long userId) =>

@@ -108,7 +108,7 @@ public sealed class BattleJoinUserItemUIScript : Component
                 () =>
                     APIConnection
                         .RequestFollowUser(_friend.userId)
-                        .Subscribe(_ => _animator.SetTrigger(FinishTrigger(isFollowing: true)))
+                        .Subscribe(answer => _animator.SetTrigger(FinishTrigger(answer.isFollowing)))
                         .AddTo(this),
                 sound: null
             );
