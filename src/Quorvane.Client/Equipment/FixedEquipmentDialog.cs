@@ -47,7 +47,7 @@ public sealed partial class FixedEquipmentDialog : DialogBase
         if (_detail.weaponList is { } weapons)
         {
             for (var index = 0; index < ConstUserEquipment.WEAPON_COUNT; index++)
-                SetThumbnail(_weaponContainer, SlotType.Weapon, weapons.ElementAtOrDefault(index));
+                SetThumbnail(_weaponContainer, SlotType.Weapon, weapons[index]);
         }
         _optionCheckedImageObj.SetActive(PlayerPrefsUtil.GetSkipFixedEquipmentDialogFlag(_questId));
         _optionCheckbox.OnTap(() =>
