@@ -149,7 +149,7 @@ public sealed class OmakaseQuestSpecialRewardDialogUIScript : DialogBase
         var item = CommonItemData.Conversion(
             reward,
             false,
-            isPresent: info.param?.GetValueOrDefault("isPresent") is true,
+            isPresent: info.param.GetBool("isPresent"),
             isFrame: true
         );
         RewardThumbnailUIScript.Create(_thumbnailParent, item, true).Node.LocalScale = new(
