@@ -28,10 +28,10 @@ public sealed partial class FixedEquipmentDialog : DialogBase
                 _jobId = jobs.Count > 0 ? jobs[0] : 0;
                 fixedId = condition.fixedEquipmentTypeId;
             }
-            if (param.HasKey("disableCloseButton") && param.GetBool("disableCloseButton"))
+            if (param.GetBool("disableCloseButton"))
                 closeEnabled = false;
             if (param.HasKey("okCallback"))
-                _okCallback = param.Get<Action>("okCallback", forcedIgnore: true);
+                _okCallback = param.Get<Action>("okCallback");
         }
 
         var set = MasterRecord.GetMasterOf<FixedEquipmentMB>().Get(fixedId);
@@ -47,7 +47,7 @@ public sealed partial class FixedEquipmentDialog : DialogBase
         if (_detail.weaponList is { } weapons)
         {
             for (var index = 0; index < ConstUserEquipment.WEAPON_COUNT; index++)
-                SetThumbnail(_weaponContainer, SlotType.Weapon, weapons.ElementAtOrDefault(index));
+                SetThumbnail(_weaponContainer, SlotType.Weapon, weapons[index]);
         }
         _optionCheckedImageObj.SetActive(PlayerPrefsUtil.GetSkipFixedEquipmentDialogFlag(_questId));
         _optionCheckbox.OnTap(() =>

@@ -79,4 +79,13 @@ public sealed class OmakaseQuestTicketTests : GameTest
         Step();
         Assert.Equal(1, runs);
     }
+
+    [Fact]
+    public void TheSpecialRewardOpenedWithoutARewardClosesAtOnceAndLeavesItsCallback()
+    {
+        var runs = 0;
+        Open<OmakaseQuestSpecialRewardDialogUIScript>(new() { ["callback"] = (Action)(() => runs++) });
+        Step();
+        Assert.Equal((0, null), (runs, UI.currentDialogInfo));
+    }
 }

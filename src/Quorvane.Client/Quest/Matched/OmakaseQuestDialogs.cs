@@ -125,7 +125,7 @@ public sealed class OmakaseQuestUnopenDialogUI : DialogBase
         );
 }
 
-/// <summary>The bundle's own reward, after a matched quest has been won. However it closes, its opener goes on.</summary>
+/// <summary>The bundle's own reward, after a matched quest has been won. Once it has shown one, its opener goes on however it closes.</summary>
 [ResourcePath("UI/Dialog/Dialog-OmakaseQuestSpecialReward")]
 public sealed class OmakaseQuestSpecialRewardDialogUIScript : DialogBase
 {
@@ -143,13 +143,13 @@ public sealed class OmakaseQuestSpecialRewardDialogUIScript : DialogBase
         _callback = info.param.Get<Action>("callback");
         if (info.param.Get<RewardItemMI>("rewardItem") is not { } reward)
         {
-            Finish();
+            UIManager.Instance.CloseDialog();
             return;
         }
         var item = CommonItemData.Conversion(
             reward,
             false,
-            isPresent: info.param?.GetValueOrDefault("isPresent") is true,
+            isPresent: info.param.GetBool("isPresent"),
             isFrame: true
         );
         RewardThumbnailUIScript.Create(_thumbnailParent, item, true).Node.LocalScale = new(
