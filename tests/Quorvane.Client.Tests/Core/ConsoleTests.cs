@@ -31,6 +31,26 @@ public sealed class ConsoleTests : GameTest
         Assert.False(IsShown("disk on fire"));
     }
 
+    [Fact]
+    public void TheConsoleListsAMainThreadMessageAtOnceAndNoneOfAnotherThread()
+    {
+        var console = TemplateRegistry.Build<ConsoleView>();
+        var worker = new Thread(() => Log.Info("from a worker"));
+        worker.Start();
+        worker.Join();
+        Log.Info("from the main thread");
+        Assert.Equal(["from the main thread"], Listed());
+        Step(2);
+        Assert.Equal(["from the main thread"], Listed());
+
+        string[] Listed() =>
+            [
+                .. FieldOf<Queue<LogData>>(console, "_logQueue")
+                    .Select(entry => entry.condition)
+                    .Where(text => text.StartsWith("from")),
+            ];
+    }
+
     // Frames of a quarter of a second: the counter writes its label at every fourth one, with four frames a second.
     [Fact]
     public void TheFrameCounterReportsOnceASecondHowManyFramesItCounted()

@@ -96,7 +96,12 @@ public sealed partial class ConsoleView : Component
 
     protected override void OnDisable() => Log.Received -= Receive;
 
-    void Receive(LogEntry entry) => OnLogMessageReceived(entry.Message, entry.StackTrace, entry.Type);
+    /// <summary>The console lists what is logged on the main thread; messages of other threads do not reach it.</summary>
+    void Receive(LogEntry entry)
+    {
+        if (MainThread.IsCurrent)
+            OnLogMessageReceived(entry.Message, entry.StackTrace, entry.Type);
+    }
 
     /// <summary>Scrolls the area under a held mouse or a moving finger by its movement since the last frame.</summary>
     protected override void OnUpdate()
@@ -151,8 +156,7 @@ public sealed partial class ConsoleView : Component
     void OnLogMessageReceived(string condition, string stackTrace, LogType type)
     {
         // The console shows where each message was logged from, whatever the message carries itself.
-        var data = new LogData(condition, Environment.StackTrace, type);
-        MainThread.Post(() => AddLog(data));
+        AddLog(new LogData(condition, Environment.StackTrace, type));
     }
 }
 
