@@ -19,8 +19,10 @@ public sealed class ConsoleTests : GameTest
         Step(2);
         Assert.True(IsShown("message 503.") && !IsShown("message 502.") && !IsShown("one more"));
 
+        Log.Error("an error of two lines\nand its second");
         Tap("Error");
         Assert.False(IsShown("message"));
+        Assert.True(IsShown("an error of two lines\nand its second"));
         Tap("disk on fire");
         Assert.True(IsShown("disk on fire\n") && IsShown("FPS:60") | IsShown("FPS:59"));
         // The stack shown is the one the message was logged from, not the exception's own.

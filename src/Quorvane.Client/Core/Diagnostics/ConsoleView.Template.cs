@@ -177,10 +177,7 @@ partial class ConsoleView
             if (ReferenceEquals(entry, _entry))
                 return;
             _entry = entry;
-            (_message.Text, _message.Color) = (
-                entry.condition.Split('\n')[0],
-                entry.type.GetFilter().GetContentColor()
-            );
+            (_message.Text, _message.Color) = (entry.condition, entry.type.GetFilter().GetContentColor());
         }
 
         protected override Node Template() =>
