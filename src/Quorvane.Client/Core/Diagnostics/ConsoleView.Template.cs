@@ -170,7 +170,7 @@ partial class ConsoleView
         Label _message = null!;
         LogData? _entry;
 
-        public Action<LogData>? OnSelect { get; set; }
+        public Action<LogData> OnSelect { get; set; } = null!;
 
         public void Show(LogData entry)
         {
@@ -196,6 +196,6 @@ partial class ConsoleView
                     ),
                     Skin
                 )
-                .Set(row => row.OnTap(() => OnSelect?.Invoke(_entry!), sound: null));
+                .Set(row => row.OnTap(() => OnSelect(_entry!), sound: null));
     }
 }
