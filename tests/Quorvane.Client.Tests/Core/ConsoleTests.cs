@@ -19,8 +19,10 @@ public sealed class ConsoleTests : GameTest
         Step(2);
         Assert.True(IsShown("message 503.") && !IsShown("message 502.") && !IsShown("one more"));
 
+        Log.Error("an error of two lines\nand its second");
         Tap("Error");
         Assert.False(IsShown("message"));
+        Assert.True(IsShown("an error of two lines\nand its second"));
         Tap("disk on fire");
         Assert.True(IsShown("disk on fire\n") && IsShown("FPS:60") | IsShown("FPS:59"));
         // The stack shown is the one the message was logged from, not the exception's own.
@@ -29,6 +31,26 @@ public sealed class ConsoleTests : GameTest
         Assert.Equal(LogFilter.All, new LogData("", "", (LogType)9).type.GetFilter());
         Tap("Clear");
         Assert.False(IsShown("disk on fire"));
+    }
+
+    [Fact]
+    public void TheConsoleListsAMainThreadMessageAtOnceAndNoneOfAnotherThread()
+    {
+        var console = TemplateRegistry.Build<ConsoleView>();
+        var worker = new Thread(() => Log.Info("from a worker"));
+        worker.Start();
+        worker.Join();
+        Log.Info("from the main thread");
+        Assert.Equal(["from the main thread"], Listed());
+        Step(2);
+        Assert.Equal(["from the main thread"], Listed());
+
+        string[] Listed() =>
+            [
+                .. FieldOf<Queue<LogData>>(console, "_logQueue")
+                    .Select(entry => entry.condition)
+                    .Where(text => text.StartsWith("from")),
+            ];
     }
 
     // Frames of a quarter of a second: the counter writes its label at every fourth one, with four frames a second.

@@ -170,17 +170,14 @@ partial class ConsoleView
         Label _message = null!;
         LogData? _entry;
 
-        public Action<LogData>? OnSelect { get; set; }
+        public Action<LogData> OnSelect { get; set; } = null!;
 
         public void Show(LogData entry)
         {
             if (ReferenceEquals(entry, _entry))
                 return;
             _entry = entry;
-            (_message.Text, _message.Color) = (
-                entry.condition.Split('\n')[0],
-                entry.type.GetFilter().GetContentColor()
-            );
+            (_message.Text, _message.Color) = (entry.condition, entry.type.GetFilter().GetContentColor());
         }
 
         protected override Node Template() =>
@@ -199,6 +196,6 @@ partial class ConsoleView
                     ),
                     Skin
                 )
-                .Set(row => row.OnTap(() => OnSelect?.Invoke(_entry!), sound: null));
+                .Set(row => row.OnTap(() => OnSelect(_entry!), sound: null));
     }
 }

@@ -92,9 +92,16 @@ public sealed partial class ConsoleView : Component
     /// <summary>Hangs the window from the top edge of the screen.</summary>
     protected override void OnStart() => _windowCenterPos = new(Screen.Width / 2f, _consoleSize.Y / 2);
 
-    protected override void OnEnable() => Log.Received += OnLogMessageReceived;
+    protected override void OnEnable() => Log.Received += Receive;
 
-    protected override void OnDisable() => Log.Received -= OnLogMessageReceived;
+    protected override void OnDisable() => Log.Received -= Receive;
+
+    /// <summary>The console lists what is logged on the main thread; messages of other threads do not reach it.</summary>
+    void Receive(LogEntry entry)
+    {
+        if (MainThread.IsCurrent)
+            OnLogMessageReceived(entry.Message, entry.StackTrace, entry.Type);
+    }
 
     /// <summary>Scrolls the area under a held mouse or a moving finger by its movement since the last frame.</summary>
     protected override void OnUpdate()
@@ -146,11 +153,10 @@ public sealed partial class ConsoleView : Component
         return scrolled;
     }
 
-    void OnLogMessageReceived(LogEntry entry)
+    void OnLogMessageReceived(string condition, string stackTrace, LogType type)
     {
         // The console shows where each message was logged from, whatever the message carries itself.
-        var data = new LogData(entry.Message, Environment.StackTrace, entry.Type);
-        MainThread.Post(() => AddLog(data));
+        AddLog(new LogData(condition, Environment.StackTrace, type));
     }
 }
 
