@@ -383,7 +383,10 @@ public sealed class CombineRuleTests : GameTest
         Assert.NotEqual(Theme.Gold, before);
         panel.SetData(slot, skillId);
         Assert.Equal(name, FieldOf<Label>(panel, "_passiveSkillName").Text);
-        Assert.Equal(detail.StartsWith('[') ? Texts.Get(detail) : detail, FieldOf<Label>(panel, "_passiveSkillDetail").Text);
+        Assert.Equal(
+            detail.StartsWith('[') ? Texts.Get(detail) : detail,
+            FieldOf<Label>(panel, "_passiveSkillDetail").Text
+        );
         Assert.Equal(numberShown, FieldOf<Node>(panel, "_slotNumberObj").ActiveSelf);
         if (numberShown)
             Assert.Equal(Texts.Get("[COMBINE_EQUIPMENT_SLOT]", slot), FieldOf<Label>(panel, "_slotNumber").Text);
