@@ -349,4 +349,47 @@ public sealed class CombineRuleTests : GameTest
             }.GetEquipmentItemMB()
         );
     }
+
+    /// <summary>
+    /// A slot's skill panel: an empty slot or a skill the book lacks reads as empty and keeps the name shown before;
+    /// slot number 0 hides the number; a numbered slot takes the frame colour only with a skill.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0L, "Old", "[NON_COMBINED_PASSIVE_SKILL]", false, false)]
+    [InlineData(0, 5L, "Keen", "Cuts deep.", false, false)]
+    [InlineData(2, 5L, "Keen", "Cuts deep.", true, true)]
+    [InlineData(3, 99L, "Old", "[NON_COMBINED_PASSIVE_SKILL]", true, false)]
+    public void ASlotPanelShowsItsSkillOrAnEmptySlot(
+        int slot,
+        long skillId,
+        string name,
+        string detail,
+        bool numberShown,
+        bool framed
+    )
+    {
+        MasterRecord.Tables.SetRows(
+            new CombinedPassiveSkillMB
+            {
+                id = 5,
+                name = "Keen",
+                display = "Cuts deep.",
+            }
+        );
+        var panel = UI.CreateContent<CombinedPassiveSkillInfoPanel>();
+        FieldOf<Label>(panel, "_passiveSkillName").Text = "Old";
+        var frame = FieldOf<Box>(panel, "_frame");
+        var before = frame.BorderColor;
+        Assert.NotEqual(Theme.Gold, before);
+        panel.SetData(slot, skillId);
+        Assert.Equal(name, FieldOf<Label>(panel, "_passiveSkillName").Text);
+        Assert.Equal(
+            detail.StartsWith('[') ? Texts.Get(detail) : detail,
+            FieldOf<Label>(panel, "_passiveSkillDetail").Text
+        );
+        Assert.Equal(numberShown, FieldOf<Node>(panel, "_slotNumberObj").ActiveSelf);
+        if (numberShown)
+            Assert.Equal(Texts.Get("[COMBINE_EQUIPMENT_SLOT]", slot), FieldOf<Label>(panel, "_slotNumber").Text);
+        Assert.Equal(framed ? Theme.Gold : before, frame.BorderColor);
+    }
 }

@@ -13,7 +13,7 @@ public sealed class CombinedPassiveSkillInfoPanel : Component
 
     public void SetData(int slotNumber, long skillId)
     {
-        var skill = skillId == 0 ? null : MasterRecord.GetMasterOf<CombinedPassiveSkillMB>().Get(skillId);
+        var skill = MasterRecord.GetMasterOf<CombinedPassiveSkillMB>().Get(skillId);
         if (skill != null)
         {
             _passiveSkillName.Text = skill.name;

@@ -10,9 +10,9 @@ public sealed class CombinedPassiveSkillDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var skill = info.param.Get<CombinedPassiveSkillMB>("combinedPassiveSkillInfo");
-        _passiveSkillNameText.Text = skill?.name ?? "";
-        _passiveSkillDetailText.Text = skill?.display ?? "";
+        var skill = info.param.Get<CombinedPassiveSkillMB>("combinedPassiveSkillInfo")!;
+        _passiveSkillNameText.Text = skill.name;
+        _passiveSkillDetailText.Text = skill.display;
         _backScreenButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
     }
 

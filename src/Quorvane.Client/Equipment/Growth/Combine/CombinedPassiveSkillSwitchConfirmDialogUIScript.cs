@@ -64,9 +64,9 @@ public sealed class CombinedPassiveSkillSwitchConfirmDialogUIScript : DialogBase
             .Subscribe(answer =>
             {
                 // From the inheritance completion the combine window lies under the inheritance source picker.
-                if (Ui.currentWindowInfo?.component is not CombineEquipmentUIScript)
+                if (Ui.currentWindowInfo!.component is not CombineEquipmentUIScript)
                     Ui.CloseWindow(openLastWindow: true, forceCloseParent: false);
-                var screen = Ui.currentWindowInfo?.component as CombineEquipmentUIScript;
+                var screen = (CombineEquipmentUIScript)Ui.currentWindowInfo!.component;
                 var changed = answer.changedUserEquipmentItemInfo;
                 Held.UserEquipmentItemInfoList[itemInfoId] = changed;
                 foreach (var material in answer.materialItemInfoList)
@@ -74,7 +74,7 @@ public sealed class CombinedPassiveSkillSwitchConfirmDialogUIScript : DialogBase
                         held.itemCount = material.itemCount;
                 var best = Held.MaxBattlePower;
                 Held.RefreshBattlePower();
-                screen?.Refresh(changed);
+                screen.Refresh(changed);
                 Ui.OpenDialog<CombineEquipmentCompleteDialogUIScript>(
                     new()
                     {

@@ -16,38 +16,33 @@ public sealed partial class SkillLimitBreakFailAnimation : Component
     int _resultNum;
     Action? _startCallBack;
     Action? _endCallback;
-    bool _subscribed;
     Animator? _statesManager;
 
     public void PlayAnimation(int resultNum, Action? startCallBack, Action? endCallback)
     {
         (_resultNum, _startCallBack, _endCallback) = (resultNum, startCallBack, endCallback);
-        _statesManager ??= Node.GetInChildren<Animator>();
+        _statesManager = Node.GetInChildren<Animator>();
         if (_statesManager is not { } statesManager)
             return;
-        if (!_subscribed)
-        {
-            _subscribed = true;
-            statesManager
-                .StateEntered.Where(state => state.Name == STATE_START)
-                .Subscribe(_ =>
-                {
-                    Sfx.Play(CountSound);
-                    var callback = _startCallBack;
-                    _startCallBack = null;
-                    callback?.Invoke();
-                })
-                .AddTo(this);
-            statesManager
-                .StateExited.Where(state => state.Name == STATE_START)
-                .Subscribe(_ =>
-                {
-                    var callback = _endCallback;
-                    _endCallback = null;
-                    callback?.Invoke();
-                })
-                .AddTo(this);
-        }
+        statesManager
+            .StateEntered.Where(state => state.Name == STATE_START)
+            .Subscribe(_ =>
+            {
+                Sfx.Play(CountSound);
+                var callback = _startCallBack;
+                _startCallBack = null;
+                callback?.Invoke();
+            })
+            .AddTo(this);
+        statesManager
+            .StateExited.Where(state => state.Name == STATE_START)
+            .Subscribe(_ =>
+            {
+                var callback = _endCallback;
+                _endCallback = null;
+                callback?.Invoke();
+            })
+            .AddTo(this);
         statesManager.SetTrigger(STATE_START);
     }
 

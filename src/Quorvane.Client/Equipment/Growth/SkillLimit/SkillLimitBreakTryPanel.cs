@@ -19,5 +19,5 @@ public sealed partial class SkillLimitBreakTryPanel : Component
     public void SetCurrentNum(int num) => _currentNum?.Text = num.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Where the failures are shown, for the count-up to lie over them.</summary>
-    public Vector2 GetCurrentNumAnchorPos() => _currentNum?.Node.AnchoredPosition ?? default;
+    public Vector2 GetCurrentNumAnchorPos() => _currentNum!.Node.AnchoredPosition;
 }
