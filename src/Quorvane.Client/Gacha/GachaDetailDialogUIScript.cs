@@ -18,9 +18,10 @@ public sealed class GachaDetailDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        if (info.param.Get<string>("bannerPath") is { Length: > 0 } banner)
+        var banner = info.param.Get<string>("bannerPath")!;
+        if (banner.Length > 0)
             ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, banner, LoadingBannerSize.Normal);
-        _gachaTitle.Text = info.param.Get<string>("name") ?? "";
+        _gachaTitle.Text = info.param.Get<string>("name")!;
         var sections = info.param.Get<List<GachaBoxItemListSection>>("sections")!;
         for (var i = 0; i < _gachaInfoList.Count; i++)
         {

@@ -34,7 +34,7 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
         _inputIntroduction.OnEndEditAsObservable().Subscribe(_ => ChangeIntroduction()).AddTo(this);
 
         SetPlayerInfo(held.UserInfo, held.Rank.level, held.UserEquipmentInfo.jobId, "", held.TitleId);
-        _inputIntroduction.Text = held.ProfileInfo.introduction ?? "";
+        _inputIntroduction.Text = held.ProfileInfo.introduction;
         SetEquipmentThumbNail(
             held.UserEquipmentInfo,
             [.. held.UserEquipmentItemInfoList.Values],
@@ -93,7 +93,7 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
             .Subscribe(answer =>
             {
                 var held = ApplicationContext.UserData;
-                _introductionText = _inputIntroduction.Text = answer.introduction ?? "";
+                _introductionText = _inputIntroduction.Text = answer.introduction;
                 held.ProfileInfo.introduction = _introductionText;
                 held.SetMissionCountInfo(answer.receivableMissionCountInfo);
                 if (UIManager.Instance.currentWindowInfo!.component is MyPageUIScript myPage)

@@ -68,6 +68,13 @@ static class GroupJourneys
         var create = game.WaitFor<CreateGroupDialogUIScript>();
         var field = game.FieldHinting("[GROUP_NAME]", create.Node);
         Assert.False(game.ControlShowing("[GROUP_CREATE]", create.Node).Get<Button>()!.Interactable);
+        // Ending an edit of the starting name, unchanged, lets it be sent.
+        game.Tap(field);
+        game.Press(Key.Enter);
+        game.WaitUntil(() => game.ControlShowing("[GROUP_CREATE]", create.Node).Get<Button>()!.Interactable);
+        Assert.Equal(Texts.Get("[INITIAL_GROUP_NAME]"), field.Text);
+        // The next tap comes apart from this one, as a player's would, and does not select the whole name.
+        game.Wait(1);
         // The starting name leaves room for what a player types on after it.
         game.Tap(field);
         Input.FeedText(" Co");

@@ -22,6 +22,40 @@ public sealed class PlayerDetailTextTests : GameTest
         Assert.Equal(shown, ProfileDialogUIScript.GetGradeStr(gradeId));
     }
 
+    // Without a fishing answer all three values are dashes; an angler without a rank record is rank 1 and a place of 0
+    // shows dashes before its word. The follower count keeps the template's text without a follower list.
+    [Theory]
+    [InlineData("none", "--", "--(-- place)", "--")]
+    [InlineData("no rank", "1", "12776(-- place)", "--")]
+    [InlineData("ranked", "4", "12776(3 place)", "1234")]
+    public void TheOwnProfileShowsTheAnglersRecordAndFollowers(
+        string fishing,
+        string rank,
+        string points,
+        string followers
+    )
+    {
+        MasterRecord.Tables.SetRows<GrowthGradeMB>();
+        var held = ApplicationContext.UserData;
+        held.UserInfo = new() { registerTime = new DateTime(2026, 3, 9, 12, 0, 0, DateTimeKind.Utc) };
+        var dialog = UI.CreateContent<ProfileDialogUIScript>();
+        dialog.AddTextToScreen(
+            held,
+            fishing == "none"
+                ? null
+                : new()
+                {
+                    fishingRank = fishing == "ranked" ? new() { rank = 4 } : null!,
+                    totalExpertPoint = 12776,
+                    expertPointRankingPosition = fishing == "ranked" ? 3 : 0,
+                },
+            fishing == "ranked" ? new() { follower = new() { friendCount = 1234 } } : new()
+        );
+        Assert.Equal(rank, FieldOf<Label>(dialog, "_fishingRankValueText").Text);
+        Assert.Equal(points, FieldOf<Label>(dialog, "_fishingExpertPointValueText").Text);
+        Assert.Equal(followers, FieldOf<Label>(dialog, "_followerNumValueText").Text);
+    }
+
     [Theory]
     [InlineData(7, "???")]
     [InlineData(8, "123456789")]

@@ -46,7 +46,7 @@ public sealed class CreateGroupDialogUIScript : DialogBase
     protected override Node Template()
     {
         _inputFieldButton = Embed<InputFieldButton>();
-        _inputFieldButton.InputField.Placeholder?.Text = Texts.Get("[GROUP_NAME]");
+        _inputFieldButton.InputField.Placeholder!.Text = Texts.Get("[GROUP_NAME]");
         return Dialog(
             title: "[GROUP_CREATE]",
             body: Column(Note("[GROUP_CREATE_GUIDE]"), _inputFieldButton).Gap(Theme.SmallGap),
