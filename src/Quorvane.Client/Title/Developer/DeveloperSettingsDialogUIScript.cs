@@ -45,8 +45,13 @@ public sealed partial class DeveloperSettingsDialogUIScript : DialogBase
     /// <summary>One radio a choice, the current pick on; a pick that is no longer listed leaves them all off.</summary>
     static ToggleGroup List(Node container, List<string> names, int picked)
     {
-        for (var index = 0; index < names.Count; index++)
-            Radio(names[index]).Node.SetParent(container);
+        // The names are the build's data, shown as they are.
+        foreach (var name in names)
+        {
+            var label = Text();
+            label.Text = name;
+            Radio(label).Node.SetParent(container);
+        }
         var group = Choices(container);
         for (var index = 0; index < group.Toggles.Count; index++)
             group.Toggles[index].SetIsOnWithoutNotify(index == picked);
