@@ -31,7 +31,11 @@ public sealed partial class DeveloperSettingsDialogUIScript : DialogBase
     {
         _settings = info.param.Get<INIData>(SettingsParam)!;
         _apiGroup = List(_apiChoices, _settings.apiEndPoint.ConvertAll(choice => choice.name), _settings.apiSelector);
-        _roomGroup = List(_roomChoices, _settings.roomlink.ConvertAll(choice => choice.name), _settings.roomlinkSelector);
+        _roomGroup = List(
+            _roomChoices,
+            _settings.roomlink.ConvertAll(choice => choice.name),
+            _settings.roomlinkSelector
+        );
         _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _okButton.OnTap(Save);
     }
@@ -59,8 +63,7 @@ public sealed partial class DeveloperSettingsDialogUIScript : DialogBase
     }
 
     /// <summary>The position of the radio that is on; none on keeps the selector as it was.</summary>
-    static int Picked(ToggleGroup group, int current) =>
-        group.ActiveToggle is { } on ? IndexOf(group, on) : current;
+    static int Picked(ToggleGroup group, int current) => group.ActiveToggle is { } on ? IndexOf(group, on) : current;
 
     static int IndexOf(ToggleGroup group, Toggle toggle)
     {
