@@ -42,6 +42,7 @@ public sealed partial class TitleScript : Component
     {
         UI.TryHideLoadingView();
         InputSource.onTapE += OnTapped;
+        InputSource.onLongTapE += OnLongTapped;
         InputSource.isEnabled = true;
         ChatManager.Instance.HideUI();
     }
@@ -72,6 +73,7 @@ public sealed partial class TitleScript : Component
     protected override void OnDestroy()
     {
         InputSource.onTapE -= OnTapped;
+        InputSource.onLongTapE -= OnLongTapped;
         _timerDisposable.Dispose();
         EndRipple();
     }
@@ -185,6 +187,23 @@ public sealed partial class TitleScript : Component
                 EndRipple();
                 LeaveTitle();
             });
+    }
+
+    /// <summary>
+    /// A long press on the version text opens the developer settings: nothing on the title shows it, and the press
+    /// that ends it does not start the game.
+    /// </summary>
+    void OnLongTapped(TouchInfo touch)
+    {
+        if (
+            !_isListening
+            || !_startAnimationFinished
+            || !_version.Node.ActiveInHierarchy
+            || UI.currentDialogInfo != null
+            || !Canvas.ScreenRectOf(_version.Node).Contains(touch.BasePosition)
+        )
+            return;
+        DeveloperSettingsDialogUIScript.Show();
     }
 
     /// <summary>

@@ -60,6 +60,38 @@ static class TitleMenuJourneys
         game.Tap("[CLOSE]");
     }
 
+    /// <summary>
+    /// A long press on the version text opens the developer settings; a short tap there starts the game as anywhere
+    /// on the title, and the press that opened them does not.
+    /// </summary>
+    [Journey]
+    static void ALongPressOnTheVersionOpensTheDeveloperSettings(Driver game)
+    {
+        game.WaitForTitle();
+        var version = Sight
+            .Labels(game.Find<TitleScript>()!.Node)
+            .Single(label => label.Text == "v" + Application.Version);
+        var onVersion = Canvas.ScreenRectOf(version.Node).Center;
+        game.HoldAt(onVersion, 1.5);
+        game.WaitFor<DeveloperSettingsDialogUIScript>();
+        game.WaitUntilAtRest();
+        game.Picture("developer-settings");
+        game.Tap("[CANCEL]");
+        game.WaitUntilGone<DeveloperSettingsDialogUIScript>();
+        Assert.True(string.IsNullOrEmpty(PlayerPrefsUtil.GetINI()));
+        Assert.Null(game.Find<TermsAndPolicyUIScript>());
+
+        game.HoldAt(onVersion, 1.5);
+        game.WaitFor<DeveloperSettingsDialogUIScript>();
+        game.Tap("[OK]");
+        game.WaitUntilGone<DeveloperSettingsDialogUIScript>();
+        Assert.Contains("\"Local\"", PlayerPrefsUtil.GetINI());
+        Assert.Equal("Local_1", PlayerPrefsUtil.GetKeyPrefix());
+
+        game.TapAt(onVersion);
+        game.WaitFor<TermsAndPolicyUIScript>();
+    }
+
     [Journey]
     static void RepairingFetchesAgainWhatWasDamagedOrCleared(Driver game)
     {
