@@ -69,14 +69,19 @@ static partial class ChatLineJourneys
     }
 
     [Journey]
-    static void TheBackKeyAsksTheZoneWindowEvenWithTheChatPanelOpen(Driver game)
+    static void TheBackKeyClosesTheChatPanelBeforeAskingToLeave(Driver game)
     {
         game.EnterZone();
         var chat = ChatManager.Instance.chatUI;
-        game.Tap("[CHAT_BUTTON]");
-        game.Tap("[CHAT_PANEL_STAMP]");
-        Assert.True(chat.chatPanelUI.Node.ActiveSelf);
-        // The panel is no window or dialog: the key goes to the zone window, which asks whether to leave.
+        foreach (var tab in (string[])["[CHAT_PANEL_FAVORITE]", "[CHAT_PANEL_VOICE]", "[CHAT_PANEL_STAMP]"])
+        {
+            game.Tap("[CHAT_BUTTON]");
+            game.Tap(tab);
+            Assert.True(chat.chatPanelUI.Node.ActiveSelf);
+            game.Back();
+            Assert.False(chat.chatPanelUI.Node.ActiveSelf);
+            Assert.Null(UIManager.Instance.currentDialogInfo);
+        }
         game.Back();
         game.WaitForText("[SUBMENU_RETURN_TO_TITLE]");
     }

@@ -149,6 +149,9 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
             return;
         if (currentDialogInfo != null)
             currentDialogInfo.component.BackButton();
+        // The chat's panel and input form lie over the window beneath.
+        else if (ChatManager.Existing?.ExistingChatUI?.CloseWhatIsOpen() == true)
+            return;
         else if (currentWindowInfo != null)
             currentWindowInfo.component.BackButton();
         else if (SceneLoader.loadedSceneType != SceneType.Scenario)
