@@ -40,6 +40,7 @@ public sealed partial class ResourceManager
             {
                 progressBar.SetActiveNowLoading(false);
                 progressBar.SetTipText(Texts.Get("[DATA_CHECK_TIP_TEXT]"));
+                progressBar.SetTipTextAnchorPosition(62, 20);
                 progressBar.SetActiveTipText(true);
                 progressBar.SetActive(true);
                 tempMaxCount = dirInfo.EnumerateFiles("*", SearchOption.AllDirectories).Count();
