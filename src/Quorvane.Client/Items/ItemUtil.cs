@@ -118,8 +118,11 @@ public static class ItemUtil
         if (rewardItem is null)
             return;
         HeldItems.AddCurrency(rewardItem.currency);
-        HeldItems.AddEquipment(rewardItem.equipmentItemList);
-        Held.UpdateUserEquipmentItemHistoryDictionary(rewardItem.equipmentItemList ?? []);
+        if (rewardItem.equipmentItemList is { } equipment)
+        {
+            HeldItems.AddEquipment(equipment);
+            Held.UpdateUserEquipmentItemHistoryDictionary(equipment);
+        }
         HeldItems.AddMaterials(rewardItem.materialItemList);
         HeldItems.AddAvatarParts(rewardItem.premiumAvatarList);
         HeldItems.AddVoiceTypes(rewardItem.premiumRPVoiceTypeList);
