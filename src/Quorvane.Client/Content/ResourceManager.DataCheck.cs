@@ -27,8 +27,8 @@ public sealed partial class ResourceManager
         if (!_deleteUtil.IsAlive())
             _deleteUtil = Node.Add<FileDeleteUtil>();
         var deleteUtil = _deleteUtil;
-        var progress = _progress = new Subject<int>();
-        var shown = progress
+        _progress = new Subject<int>();
+        _progress
             .ObserveOnMainThread()
             .Subscribe(n =>
             {
@@ -73,12 +73,6 @@ public sealed partial class ResourceManager
                     }
                 })
             )
-            .Finally(() =>
-            {
-                shown.Dispose();
-                if (_progress == progress)
-                    _progress = null;
-            })
             .Subscribe(
                 _ => { },
                 error => CheckSumError(error, onErrorCallBack),
