@@ -20,7 +20,7 @@ public sealed partial class ResourceManager
     public void CheckSum(
         DirectoryInfo dirInfo,
         Action<int> completeCallBack,
-        Action? onErrorCallBack,
+        Action onErrorCallBack,
         LoadingProgressUIScript progressBar
     )
     {
