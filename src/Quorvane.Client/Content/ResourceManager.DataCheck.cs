@@ -20,15 +20,15 @@ public sealed partial class ResourceManager
     public void CheckSum(
         DirectoryInfo dirInfo,
         Action<int> completeCallBack,
-        Action? onErrorCallBack,
+        Action onErrorCallBack,
         LoadingProgressUIScript progressBar
     )
     {
         if (!_deleteUtil.IsAlive())
             _deleteUtil = Node.Add<FileDeleteUtil>();
         var deleteUtil = _deleteUtil;
-        var progress = _progress = new Subject<int>();
-        var shown = progress
+        _progress = new Subject<int>();
+        _progress
             .ObserveOnMainThread()
             .Subscribe(n =>
             {
@@ -40,6 +40,7 @@ public sealed partial class ResourceManager
             {
                 progressBar.SetActiveNowLoading(false);
                 progressBar.SetTipText(Texts.Get("[DATA_CHECK_TIP_TEXT]"));
+                progressBar.SetTipTextAnchorPosition(62, 20);
                 progressBar.SetActiveTipText(true);
                 progressBar.SetActive(true);
                 tempMaxCount = dirInfo.EnumerateFiles("*", SearchOption.AllDirectories).Count();
@@ -52,7 +53,7 @@ public sealed partial class ResourceManager
                     {
                         _checkHashData = [];
                         foreach (var (path, entry) in catalog.LocalEntries)
-                            _checkHashData.TryAdd(entry.Hash, path);
+                            _checkHashData.Add(entry.Hash, path);
                         _deleteList = [];
                         RemoveReadonlyAttribute(dirInfo, true, null);
                         tempCheckFile = 0;
@@ -72,12 +73,6 @@ public sealed partial class ResourceManager
                     }
                 })
             )
-            .Finally(() =>
-            {
-                shown.Dispose();
-                if (_progress == progress)
-                    _progress = null;
-            })
             .Subscribe(
                 _ => { },
                 error => CheckSumError(error, onErrorCallBack),
@@ -133,19 +128,19 @@ public sealed partial class ResourceManager
             _progress.OnNext(++tempCheckFile);
     }
 
-    // Against an empty catalog every readable file stays. A file is valid where the catalog lists its content at its
-    // own place, so two entries of the same content each stay; the log names the place the catalog gives that content.
+    // Against an empty catalog every readable file stays. A file is valid where the catalog places its content at the
+    // file's own place; content that the catalog places elsewhere, or does not know, goes.
     public bool CheckValidHashByList(FileInfo? file)
     {
         if (file == null)
             return true;
         if (GetHashByFileInfo(file) is not { } hash)
             return false;
-        if (_checkHashData is not { Count: > 0 } || Catalog is not { } catalog)
-            return true;
         var relative = GetFileRelativePath(file.FullName);
-        var valid = catalog.GetFileInfo(relative)?.Hash == hash;
-        var expected = valid ? relative : _checkHashData.GetValueOrDefault(hash);
+        var expected = _checkHashData?.GetValueOrDefault(hash);
+        if (_checkHashData is not { Count: > 0 })
+            return true;
+        var valid = expected != null && expected == relative;
         QuorvaLogger.Log("check path : " + expected + ", target path : " + relative + ", valid : " + valid);
         return valid;
     }

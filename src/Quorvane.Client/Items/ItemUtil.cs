@@ -118,8 +118,11 @@ public static class ItemUtil
         if (rewardItem is null)
             return;
         HeldItems.AddCurrency(rewardItem.currency);
-        HeldItems.AddEquipment(rewardItem.equipmentItemList);
-        Held.UpdateUserEquipmentItemHistoryDictionary(rewardItem.equipmentItemList ?? []);
+        if (rewardItem.equipmentItemList is { } equipment)
+        {
+            HeldItems.AddEquipment(equipment);
+            Held.UpdateUserEquipmentItemHistoryDictionary(equipment);
+        }
         HeldItems.AddMaterials(rewardItem.materialItemList);
         HeldItems.AddAvatarParts(rewardItem.premiumAvatarList);
         HeldItems.AddVoiceTypes(rewardItem.premiumRPVoiceTypeList);
@@ -128,7 +131,12 @@ public static class ItemUtil
         HeldItems.AddPoints(rewardItem.reinforcementPoint);
         HeldItems.AddStatusLeaves(rewardItem.statusLeafList);
         HeldItems.AddStock(rewardItem.userEquipmentStockList);
-        HeldItems.AddFishingStamina(rewardItem.userFishingStamina);
+        // The received stamina adds to the stored value, and the stored time becomes the received one.
+        if (rewardItem.userFishingStamina is { current: >= 1, timestamp: >= 1 } stamina)
+        {
+            Held.FishingStamina.current += stamina.current;
+            Held.FishingStamina.timestamp = stamina.timestamp;
+        }
         HeldItems.AddSkipTickets(rewardItem.userQuestSkipTicket);
     }
 

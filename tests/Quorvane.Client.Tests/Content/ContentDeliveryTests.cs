@@ -356,7 +356,6 @@ public sealed class ContentDeliveryTests : ContentServerTest
     [Fact]
     public void TheDataCheckRemovesOnlyDamagedAndMisplacedFilesAndTheNextUpdateRepairsThem()
     {
-        Serve("twin", Answers["a"].Body, DownloadType.Required);
         Update();
         File.WriteAllText(OnDisk("b"), "damaged");
         File.Move(OnDisk("c"), OnDisk("elsewhere"));
@@ -374,7 +373,7 @@ public sealed class ContentDeliveryTests : ContentServerTest
         // Each file's line names where the catalog wants its content, none for content it does not know.
         Assert.Contains($"check path : {Place("c")}, target path : {Place("elsewhere")}, valid : False", logged);
         Assert.Contains($"check path : , target path : {Place("b")}, valid : False", logged);
-        Assert.Contains($"check path : {Place("twin")}, target path : {Place("twin")}, valid : True", logged);
+        Assert.Contains($"check path : {Place("a")}, target path : {Place("a")}, valid : True", logged);
         Assert.Equal("b c", Update());
         Assert.Equal("", Update());
         // A second check counts only what its own walk found.
@@ -392,6 +391,18 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Assert.Equal([false, true], controlsShown);
         Assert.True(File.Exists(OnDisk("a")));
         Assert.True(InputSource.isEnabled);
+    }
+
+    // Two catalog entries with the same content leave the check no one place for it: the check fails and deletes nothing.
+    [Fact]
+    public void ADataCheckAgainstACatalogListingOneContentTwiceFailsAndDeletesNothing()
+    {
+        Serve("twin", Answers["a"].Body, DownloadType.Required);
+        Update();
+        File.WriteAllText(OnDisk("b"), "damaged");
+        Repair("Data check");
+        StepUntil(() => IsShown(Texts.Get("[DATA_CHECK_FAIL]")));
+        Assert.True(File.Exists(OnDisk("b")) && File.Exists(OnDisk("twin")));
     }
 
     [Fact]

@@ -716,6 +716,60 @@ public sealed class ItemRuleTests : GameTest
         );
     }
 
+    // Held entries grow, new ones are appended as received, and an owned-once kind never holds an id twice.
+    [Fact]
+    public void APointShopGainRaisesWhatIsHeldAndAppendsTheRestOnce()
+    {
+        SampleBooks.Load();
+        var held = ApplicationContext.UserData;
+        held.currency = new() { free = 10, paid = 3 };
+        held.MaterialItemList = [new() { itemId = 1, itemCount = 4 }];
+        held.UserTitleList = [new() { titleId = 7 }];
+        held.UserPremiumAvatarPartList = [];
+        held.UserPremiumRPVoiceTypeInfo = [new() { rPVoiceTypeId = 2 }];
+        held.UserStatusLeafInfoList = [new() { leafId = 5, notUsedCount = 1 }];
+        held.UserEquipmentStockList = [];
+        ItemUtil.SetReceivedRewardItem(
+            new()
+            {
+                currency = new() { free = 5, paid = 1 },
+                materialItemList = [new() { itemId = 1, itemCount = 6 }, new() { itemId = 9, itemCount = 2 }],
+                userTitleList = [new() { titleId = 7 }, new() { titleId = 8 }],
+                premiumAvatarList = [new() { avatarPartId = 3 }, new() { avatarPartId = 3 }],
+                premiumRPVoiceTypeList = [],
+                statusLeafList = [new() { leafId = 5, notUsedCount = 2 }],
+                userEquipmentStockList = [new() { equipmentItemId = 4, count = 1 }, new() { equipmentItemId = 4, count = 2 }],
+            }
+        );
+        Assert.Equal((15, 4), (held.currency.free, held.currency.paid));
+        Assert.Equal([(1L, 10), (9L, 2)], held.MaterialItemList.Select(entry => (entry.itemId, entry.itemCount)));
+        Assert.Equal([7L, 8L], held.UserTitleList.Select(entry => entry.titleId));
+        Assert.Equal([3L], held.UserPremiumAvatarPartList.Select(entry => entry.avatarPartId));
+        Assert.Equal([2L], held.UserPremiumRPVoiceTypeInfo.Select(entry => entry.rPVoiceTypeId));
+        Assert.Equal(3, held.UserStatusLeafInfoList.Single().notUsedCount);
+        Assert.Equal(3, held.UserEquipmentStockList.Single().count);
+    }
+
+    /// <summary>
+    /// The point shop's extra exchange adds its stamina to the stored value itself, without the recovery since then,
+    /// and takes the received time; a gain without stamina or without a time leaves the record alone.
+    /// </summary>
+    [Theory]
+    [InlineData(5, 100, 29 + 5, 100)]
+    [InlineData(0, 100, 29, 40)]
+    [InlineData(5, 0, 29, 40)]
+    public void APointShopGainAddsToTheStoredStamina(int gain, int stamped, int current, int timestamp)
+    {
+        SampleBooks.Load();
+        var held = ApplicationContext.UserData;
+        (held.Rank.level, held.FishingRank.rank) = (10, 3);
+        held.FishingStamina = new() { current = 29, timestamp = 40 };
+        ItemUtil.SetReceivedRewardItem(
+            new() { userFishingStamina = new() { current = gain, timestamp = stamped } }
+        );
+        Assert.Equal((current, timestamp), (held.FishingStamina.current, held.FishingStamina.timestamp));
+    }
+
     [Fact]
     public void LimitBreakCandidatesListOwnedCopiesBeforeAFewFromStock()
     {
