@@ -131,12 +131,7 @@ public static class ItemUtil
         HeldItems.AddPoints(rewardItem.reinforcementPoint);
         HeldItems.AddStatusLeaves(rewardItem.statusLeafList);
         HeldItems.AddStock(rewardItem.userEquipmentStockList);
-        // The received stamina adds to the stored value, and the stored time becomes the received one.
-        if (rewardItem.userFishingStamina is { current: >= 1, timestamp: >= 1 } stamina)
-        {
-            Held.FishingStamina.current += stamina.current;
-            Held.FishingStamina.timestamp = stamina.timestamp;
-        }
+        HeldItems.AddFishingStamina(rewardItem.userFishingStamina);
         HeldItems.AddSkipTickets(rewardItem.userQuestSkipTicket);
     }
 

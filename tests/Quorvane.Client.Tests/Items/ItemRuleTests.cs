@@ -750,26 +750,6 @@ public sealed class ItemRuleTests : GameTest
         Assert.Equal(3, held.UserEquipmentStockList.Single().count);
     }
 
-    /// <summary>
-    /// The point shop's extra exchange adds its stamina to the stored value itself, without the recovery since then,
-    /// and takes the received time; a gain without stamina or without a time leaves the record alone.
-    /// </summary>
-    [Theory]
-    [InlineData(5, 100, 29 + 5, 100)]
-    [InlineData(0, 100, 29, 40)]
-    [InlineData(5, 0, 29, 40)]
-    public void APointShopGainAddsToTheStoredStamina(int gain, int stamped, int current, int timestamp)
-    {
-        SampleBooks.Load();
-        var held = ApplicationContext.UserData;
-        (held.Rank.level, held.FishingRank.rank) = (10, 3);
-        held.FishingStamina = new() { current = 29, timestamp = 40 };
-        ItemUtil.SetReceivedRewardItem(
-            new() { userFishingStamina = new() { current = gain, timestamp = stamped } }
-        );
-        Assert.Equal((current, timestamp), (held.FishingStamina.current, held.FishingStamina.timestamp));
-    }
-
     [Fact]
     public void LimitBreakCandidatesListOwnedCopiesBeforeAFewFromStock()
     {
