@@ -211,7 +211,7 @@ public sealed class ExchangeTests : GameTest
                 ],
             };
 
-        // No zone window lies beneath: the free currency counts all the same.
+        // No zone window lies beneath: the free currency and its header are left as they were.
         var apply = typeof(ItemExchangeConfirmationDialogUIScript).GetMethod(
             "ApplyAnswer",
             System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static
@@ -219,7 +219,7 @@ public sealed class ExchangeTests : GameTest
         apply.Invoke(null, [Answer(3), row, 3, null]);
         apply.Invoke(null, [Answer(4), row, 1, null]);
 
-        Assert.Equal(20, Held.currency.free);
+        Assert.Equal(10, Held.currency.free);
         Assert.Equal(
             [(1L, 9 - 4 * 3), (2L, 7), (40L, 4)],
             Held.MaterialItemList.Select(material => (material.itemId, material.itemCount))

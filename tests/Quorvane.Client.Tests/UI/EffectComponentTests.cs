@@ -66,6 +66,11 @@ public class EffectComponentTests : GameTest
         );
         StepSeconds(stillThere - 0.1);
         Assert.False(effect.IsDestroyed);
+        // A particle file names no sorting layer, and the default one lies beneath the stage's background.
+        Assert.True(
+            Layers.SortingRankOf(effect.Node.GetInChildren<ParticleEmitter>()!.SortingLayer)
+                > Layers.SortingRankOf(nameof(SortingLayers.Background))
+        );
         StepSeconds(gone - stillThere + 0.1);
         Assert.True(effect.IsDestroyed);
     }

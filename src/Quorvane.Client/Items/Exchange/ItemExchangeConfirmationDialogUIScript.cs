@@ -123,10 +123,11 @@ public sealed class ItemExchangeConfirmationDialogUIScript : DialogBase
     {
         foreach (var counts in res.receivableMissionCountInfoList ?? [])
             Held.SetMissionCountInfo(counts);
-        // The gain always counts; only the header needs the zone window.
-        Held.currency.free += res.currency?.free ?? 0;
         if (current?.FindParent<ZoneUIScript>()?.component is ZoneUIScript zone)
-            zone.zoneHeader?.SetCurrency(Held.currency);
+        {
+            Held.currency.free += res.currency.free;
+            zone.zoneHeader!.SetCurrency(Held.currency);
+        }
 
         var equipment = new Dictionary<long, UserEquipmentItemInfo>(Held.UserEquipmentItemInfoList);
         foreach (var item in res.equipmentItemList ?? [])
@@ -134,7 +135,7 @@ public sealed class ItemExchangeConfirmationDialogUIScript : DialogBase
         Held.UserEquipmentItemInfoList = equipment;
         if (res.equipmentItemList != null)
             Held.UpdateUserEquipmentItemHistoryDictionary(res.equipmentItemList);
-        Held.UserReinforcementPointInfo += res.reinforcementPoint ?? new();
+        Held.UserReinforcementPointInfo += res.reinforcementPoint;
 
         Held.MaterialItemList =
         [
@@ -188,13 +189,13 @@ public sealed class ItemExchangeConfirmationDialogUIScript : DialogBase
                 },
                 gain
             );
-        if (res.exchangeItemCountInfo is { } total)
-            Held.ZoneExchangeItemCountList = Replaced(
-                Held.ZoneExchangeItemCountList,
-                held => held.zoneExchangeItemId == total.zoneExchangeItemId,
-                _ => total,
-                total
-            );
+        var total = res.exchangeItemCountInfo;
+        Held.ZoneExchangeItemCountList = Replaced(
+            Held.ZoneExchangeItemCountList,
+            held => held.zoneExchangeItemId == total.zoneExchangeItemId,
+            _ => total,
+            total
+        );
     }
 
     /// <summary>A new list with the matching entry replaced, or with the gain appended when none matches.</summary>

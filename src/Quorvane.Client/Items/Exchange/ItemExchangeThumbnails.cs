@@ -57,7 +57,7 @@ public sealed class ItemExchangeZoneThumbnail : ItemExchangeThumbnailBase
                 zone.iconPath,
                 LoadingBannerSize.Small
             );
-        if (IsOpen(zone))
+        if (QuestProgressUtil.GetOpenZoneMBList(zone.type).Exists(open => open.id == zone.id))
         {
             _button.OnTap(() => onButtonTaped(zone.id));
             return;
@@ -84,10 +84,6 @@ public sealed class ItemExchangeZoneThumbnail : ItemExchangeThumbnailBase
             sound: Sfx.Ng
         );
     }
-
-    /// <summary>Whether the player's story has opened the zone, and with it the zone's lineup.</summary>
-    public static bool IsOpen(ZoneMB zone) =>
-        QuestProgressUtil.GetOpenZoneMBList(zone.type).Exists(open => open.id == zone.id);
 
     protected override Node Template() =>
         Frame(

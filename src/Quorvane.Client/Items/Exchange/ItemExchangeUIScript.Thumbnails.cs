@@ -16,7 +16,7 @@ public sealed partial class ItemExchangeUIScript
         // opened: a closed one would offer trades that the server refuses.
         _targetZone =
             zones.Find(zone => zone.id == zoneId)
-            ?? zones.Find(ItemExchangeZoneThumbnail.IsOpen)
+            ?? zones.Find(IsOpen)
             ?? zones.FirstOrDefault();
         var template = Ui.LoadTemplate<ItemExchangeZoneThumbnail>()!;
         foreach (var zone in zones)
@@ -27,6 +27,10 @@ public sealed partial class ItemExchangeUIScript
             _zoneThumbnailList.Add(thumbnail);
         }
     }
+
+    /// <summary>Whether the player's story has opened the zone, and with it the zone's lineup.</summary>
+    static bool IsOpen(ZoneMB zone) =>
+        QuestProgressUtil.GetOpenZoneMBList(zone.type).Exists(open => open.id == zone.id);
 
     void CreateSpecialExchangeItemThumbnailList(long shopId)
     {

@@ -5,7 +5,7 @@ public class ParticleInvoker : Component
 {
     public float _startDelay;
     public float _destroyDelay;
-    float _destroyCheckInterval = 1;
+    public float _destroyCheckInterval = 1;
 
     /// <summary>Starts when subscribed, and yields as the object is destroyed after the last particle.</summary>
     protected IObservable<Unit> InvokeAsObservable(NodeTemplate particleTemplate) =>

@@ -25,7 +25,7 @@ public sealed class TrailFadeOut : Component
         if (Node.Parent != null)
             _oldPos = Node.Position;
         else if (_fade == null)
-            _fade = StartRoutine(Fade(Time.Delta > 0 ? (Node.Position - _oldPos) / Time.Delta : Vector3.Zero));
+            _fade = StartRoutine(Fade((Node.Position - _oldPos) / Time.Delta));
     }
 
     IEnumerator Fade(Vector3 velocity)

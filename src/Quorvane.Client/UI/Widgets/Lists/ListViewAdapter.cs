@@ -70,11 +70,11 @@ public class ListViewAdapter<TCompoent, TData> : Component
         _isDirty = true;
     }
 
-    /// <summary>
-    /// Brings a row to the top of the view, or as near to it as the list's ends allow; with an offset, the row's start
-    /// stands that share of the view's height below the view's start.
-    /// </summary>
-    public void ScrollTo(int itemIndex, float viewportOffset = 0)
+    /// <summary>Brings a row to the top of the view, or as near to it as the list's ends allow.</summary>
+    public void ScrollTo(int itemIndex) => ScrollTo(itemIndex, 0);
+
+    /// <summary>As <see cref="ScrollTo(int)"/>, with the row's start that share of the view's height below the view's start.</summary>
+    public void ScrollTo(int itemIndex, float viewportOffset)
     {
         if (!_isInitialized || itemIndex < 0 || itemIndex >= _rows.Count)
             return;
