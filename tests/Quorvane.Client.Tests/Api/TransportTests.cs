@@ -69,6 +69,7 @@ public sealed class TransportTests : ApiTest
     {
         Call(APIConnection.RequestUserCreation([0, 7, 255], "u", null, null));
         Call(APIConnection.RequestReceivePresent(ReceivingType.All, null, null));
+        Call(APIConnection.RequestGetPresent());
         Call(APIConnection.RequestChangeEquipment([4, 5]));
         Call(APIConnection.GetHelperRewardInfo(null));
         Call(APIConnection.GetScoreAttackStatus(1, 2));
@@ -99,6 +100,7 @@ public sealed class TransportTests : ApiTest
             [
                 """init/user/ {"clientKey":[0,7,255],"uuid":"u","deviceToken":null}""",
                 """present/receive/ {"receivingType":3,"presentBoxIdList":null}""",
+                "present/list/ {}",
                 """equipment/change/ {"idList":[4,5]}""",
                 "deck/getHeplerRewardInfo/ {}",
                 """quest/scoreAttack/status/ {"groupId":2,"questId":1}""",

@@ -18,6 +18,12 @@ public sealed class SettingsTests : GameTest
         PlayerPrefsUtil.DeleteSlot("P");
         Assert.True(PlayerPrefsUtil.CheckIsEmptySlot("P"));
         Assert.Equal(0.5f, KeyValueStore.GetFloat("_seVolume"));
+        // Deleting keeps the names listed, so that the slot's keys can still be found.
+        PlayerPrefsUtil.SetKeyPrefix("");
+        PlayerPrefsUtil.DeleteValue("seVolume");
+        Assert.False(PlayerPrefsUtil.HasKey("seVolume"));
+        Assert.Equal("""{"":["seVolume"],"P":["userId"]}""", KeyValueStore.GetString("keyDictionary"));
+        PlayerPrefsUtil.SetKeyPrefix("P");
 
         // Every slot write rewrites the record whole, a name already listed too.
         KeyValueStore.SetString("keyDictionary", """{ "P": [ "userId" ] }""");
