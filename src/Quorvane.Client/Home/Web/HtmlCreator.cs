@@ -60,7 +60,7 @@ public static class HtmlCreator
             var banner = string.IsNullOrEmpty(notice.bannerUri) ? "" : root + notice.bannerUri;
             var pageName = notice.id + Extension;
             index.AppendFormat(CultureInfo.InvariantCulture, preview, icon, date, banner, notice.title, pageName);
-            notice.htmlContent = (notice.htmlContent ?? "").Replace(Config.sharedAssetLocationRootTag, root);
+            notice.htmlContent = notice.htmlContent.Replace(Config.sharedAssetLocationRootTag, root);
             Write(
                 pageName,
                 string.Format(
