@@ -141,6 +141,8 @@ public sealed class WebViewTests : GameTest
         Assert.Null(urls[NoticeTabType.Bug]);
         var index = File.ReadAllText(new Uri(urls[NoticeTabType.Common]!).LocalPath);
         Assert.Matches("(?s)12.html.*2019/3/5.*10.html.*11.html", index);
+        // A notice's icon is the image folder's full path followed by its kind's name.
+        Assert.Contains($"src=\"{Path.GetFullPath(NoticePages.ImageFolder)}Event.png\"", index);
         Assert.Contains($"{Pages}a {Pages}b", File.ReadAllText(Path.Combine(NoticePages.PageFolder, "10.html")));
     }
 
