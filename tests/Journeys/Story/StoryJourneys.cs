@@ -55,22 +55,29 @@ static class StoryJourneys
         game.Server.Transact(world =>
             world.Book<QuestMB>().Get(FirstStory)!.rewardList = [
                 Reward(RewardType.Currency, 0, 10),
+                Reward(RewardType.Currency, 1, 6),
                 Reward(RewardType.QuestTicket, 1, 2),
                 Reward(RewardType.StatusLeaf, 1, 3),
                 Reward(RewardType.QuestSkipTicket, 0, 4),
                 Reward(RewardType.MaterialItem, 1, 5),
             ]
         );
+        var held = ApplicationContext.UserData;
+        var (free, paid) = (held.currency.free, held.currency.paid);
+        var stamina = (held.FishingStamina.current, held.FishingStamina.timestamp);
         game.StartStory(FirstStory);
         game.Tap("[SCENARIO_SKIP]");
         game.WaitUntilGone<ScenarioContentUIScript>();
-        var held = ApplicationContext.UserData;
+        // The story grants no fishing stamina, so the stamina held stays as it was.
         Assert.Equal(
-            (2, 3, 4),
+            (2, 3, 4, free + 10, paid + 6, stamina),
             (
                 held.UserQuestTicketList.Find(ticket => ticket.ticketId == 1)?.count,
                 held.UserStatusLeafInfoList.Find(leaf => leaf.leafId == 1)?.notUsedCount,
-                held.UserQuestSkipItemInfo.count
+                held.UserQuestSkipItemInfo.count,
+                held.currency.free,
+                held.currency.paid,
+                (held.FishingStamina.current, held.FishingStamina.timestamp)
             )
         );
         game.AssertBackInTheZone(FirstStory);

@@ -599,6 +599,24 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Assert.Contains(Scenes.FindAll<Label>(), label => label.Text == expected);
     }
 
+    // At most one mark shows; a switch to the display already shown leaves the marks as they were set.
+    [Fact]
+    public void TheLoadingMarksGiveWayToEachOtherAndOutlastASwitchToTheSameDisplay()
+    {
+        var view = UI.CreateContent<LoadingProgressUIScript>();
+        var (now, down) = (FieldOf<Node>(view, "_nowLoading"), FieldOf<Node>(view, "_downLoading"));
+        view.SetActiveNowLoading(true);
+        view.UpdateProgress(1, 2);
+        Assert.Equal((true, false), (now.ActiveSelf, down.ActiveSelf));
+        view.SetActiveDownLoading(true);
+        Assert.Equal((false, true), (now.ActiveSelf, down.ActiveSelf));
+        view.ShowLoadingText("waiting");
+        Assert.Equal((true, false), (now.ActiveSelf, down.ActiveSelf));
+        view.SetActiveDownLoading(true);
+        view.ShowLoadingText("still waiting");
+        Assert.Equal((false, true), (now.ActiveSelf, down.ActiveSelf));
+    }
+
     // A view whose percentage has gone keeps its message: a late report changes nothing.
     [Fact]
     public void AProgressViewWithoutItsPercentageIgnoresTextReports()

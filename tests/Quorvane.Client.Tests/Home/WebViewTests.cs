@@ -141,6 +141,8 @@ public sealed class WebViewTests : GameTest
         Assert.Null(urls[NoticeTabType.Bug]);
         var index = File.ReadAllText(new Uri(urls[NoticeTabType.Common]!).LocalPath);
         Assert.Matches("(?s)12.html.*2019/3/5.*10.html.*11.html", index);
+        // A notice's icon is the image folder's full path followed by its kind's name.
+        Assert.Contains($"src=\"{Path.GetFullPath(NoticePages.ImageFolder)}Event.png\"", index);
         Assert.Contains($"{Pages}a {Pages}b", File.ReadAllText(Path.Combine(NoticePages.PageFolder, "10.html")));
     }
 
@@ -195,6 +197,40 @@ public sealed class WebViewTests : GameTest
             (15f, 15f, top, bottom),
             (info.Offset!.Value.Left, info.Offset.Value.Right, info.Offset.Value.Top, info.Offset.Value.Bottom)
         );
+    }
+
+    // A first look marks nothing as new and stores both dates; a bug notice newer than the one seen is marked until its
+    // tab is chosen.
+    [Fact]
+    public void TheBugTabIsMarkedOnlyForABugNoticeNewerThanTheLastOneSeen()
+    {
+        var bug = Notice(2, order: 1);
+        bug.type = NoticeType.SystemBugInfo;
+        Assert.False(BugBadge(Open()).ActiveSelf);
+        Assert.All(
+            [PlayerPrefsUtil.GetLatestCommonNoticeDate(), PlayerPrefsUtil.GetLatestBugNoticeDate()],
+            date => Assert.False(string.IsNullOrEmpty(date))
+        );
+        var seen = PlayerPrefsUtil.GetLatestBugNoticeDate();
+
+        UI.CloseAllDialog();
+        StepUntil(() => UI.currentDialogInfo == null);
+        bug.displayDate = bug.displayDate.AddDays(1);
+        var badge = BugBadge(Open());
+        Assert.True(badge.ActiveSelf);
+        Assert.Equal(seen, PlayerPrefsUtil.GetLatestBugNoticeDate());
+        Tap(Texts.Get("[NOTICE_TAB_BUG]"));
+        Assert.False(badge.ActiveSelf);
+        Assert.NotEqual(seen, PlayerPrefsUtil.GetLatestBugNoticeDate());
+
+        NoticeWebViewDialogUIScript Open()
+        {
+            UI.ShowNoticeWebviewDialogAsync([Notice(1, order: 1), bug], true, 0, false, null, null, null);
+            StepUntil(() => UI.currentDialogInfo?.component is NoticeWebViewDialogUIScript);
+            return (NoticeWebViewDialogUIScript)UI.currentDialogInfo!.component;
+        }
+
+        static Node BugBadge(NoticeWebViewDialogUIScript dialog) => FieldOf<Node>(dialog, "_bugNoticebadge");
     }
 
     static NoticeInfo Notice(long id, int order) =>

@@ -61,10 +61,16 @@ public sealed class HudRuleTests : GameTest
     }
 
     [Theory]
-    [InlineData(59, 4, false)]
-    [InlineData(60, 4, true)]
-    [InlineData(59, 5, true)]
-    public void TheMenuIsMarkedForAFreeDrawOrAFullStackOfTickets(int minutesSinceDraw, int tickets, bool isMarked)
+    [InlineData(59, 4, true, false)]
+    [InlineData(60, 4, true, true)]
+    [InlineData(60, 4, false, false)]
+    [InlineData(59, 5, true, true)]
+    public void TheMenuIsMarkedForAFreeDrawOrAFullStackOfTickets(
+        int minutesSinceDraw,
+        int tickets,
+        bool isDrawEnabled,
+        bool isMarked
+    )
     {
         MasterRecord.Tables.SetRows(new QuestTicketMB { id = 1, maxCount = 5 });
         Held.UserQuestTicketList = [new() { ticketId = 1, count = tickets }];
@@ -75,7 +81,7 @@ public sealed class HudRuleTests : GameTest
                 new()
                 {
                     transferSpotType = TransferSpotType.GachaBox,
-                    enabled = true,
+                    enabled = isDrawEnabled,
                     intervalSeconds = 3600,
                     lastDrawnTime = Now.AddMinutes(-minutesSinceDraw),
                 },
@@ -87,6 +93,17 @@ public sealed class HudRuleTests : GameTest
                 },
             ],
         };
+        Assert.Equal(isMarked, ZoneUIScript.CheckMenuBadgeVisible());
+    }
+
+    // The pass's rewards count only beside the notice marks that the server sends with them.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ThePassMarksTheMenuOnlyWithTheNoticeMarks(bool hasNoticeMarks, bool isMarked)
+    {
+        Held.PassportState = new() { receivablePassportRewardCount = 1 };
+        Held.menuNoticeMark = hasNoticeMarks ? new() { myPageIconInfoList = [] } : null;
         Assert.Equal(isMarked, ZoneUIScript.CheckMenuBadgeVisible());
     }
 

@@ -42,15 +42,16 @@ public static class HtmlCreator
         var frame = LoadTemplate(Config.htmlTemplateNotice);
         var preview = LoadTemplate(Config.htmlTemplateArticlePreview);
         var detail = LoadTemplate(Config.htmlTemplateArticleDetail);
-        var (root, indexName, index) = (
+        var (root, indexName, index, images) = (
             ServerConfig.SharedAssetLocationRoot,
             htmlFileName + Extension,
-            new StringBuilder()
+            new StringBuilder(),
+            Path.GetFullPath(ImageFolder)
         );
 
         foreach (var notice in notices)
         {
-            var icon = NoticePages.AddressOf(ImageFolder, $"{notice.type}.png");
+            var icon = $"{images}{notice.type}.png";
             var date = Texts.Get(
                 "[NOTICE_DATE]",
                 notice.displayDate.Year,
@@ -60,7 +61,7 @@ public static class HtmlCreator
             var banner = string.IsNullOrEmpty(notice.bannerUri) ? "" : root + notice.bannerUri;
             var pageName = notice.id + Extension;
             index.AppendFormat(CultureInfo.InvariantCulture, preview, icon, date, banner, notice.title, pageName);
-            notice.htmlContent = (notice.htmlContent ?? "").Replace(Config.sharedAssetLocationRootTag, root);
+            notice.htmlContent = notice.htmlContent.Replace(Config.sharedAssetLocationRootTag, root);
             Write(
                 pageName,
                 string.Format(

@@ -95,7 +95,6 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
         _commonNoticeButtonFilter.SetActive(tab != NoticeTabType.Common);
         _bugNoticeButtonFilter.SetActive(tab != NoticeTabType.Bug);
         SetEvaluateJs(StandaloneWebViewWrapper.SaveScrollScript);
-        CheckAndSetTransitionButton("");
         if ((Interlocked.Exchange(ref _selectedUrl, null) ?? _urls.GetValueOrDefault(tab)) is { } page)
             SetWebView(page);
         ChangeVisible();

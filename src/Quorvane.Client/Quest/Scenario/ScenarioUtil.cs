@@ -65,17 +65,6 @@ public static partial class ScenarioUtil
         return new((rgb >> 16) / 255f, (rgb >> 8 & 0xFF) / 255f, (rgb & 0xFF) / 255f);
     }
 
-    /// <summary>A story's buttons have a sound player of their own.</summary>
-    internal static void OnScenarioTap(this Button button, Action action) =>
-        button.OnTap(
-            () =>
-            {
-                SoundManager.Instance.ScenarioUiSFX.Play(Sfx.Tap, 1);
-                action();
-            },
-            sound: null
-        );
-
     [GeneratedRegex(@"\\.?", RegexOptions.Singleline)]
     private static partial Regex LineBreakCode();
 

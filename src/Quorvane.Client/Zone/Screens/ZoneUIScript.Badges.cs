@@ -17,10 +17,7 @@ public sealed partial class ZoneUIScript
     public static bool CheckMenuBadgeVisible() =>
         (
             Player.menuNoticeMark is { } marks
-            && (
-                marks.myPageIconInfoList?.Exists(IsIconDue) == true
-                || Player.PassportState?.receivablePassportRewardCount > 0
-            )
+            && (marks.myPageIconInfoList.Exists(IsIconDue) || Player.PassportState?.receivablePassportRewardCount > 0)
         )
         || HasPanelMissionReward
         || MissionCounts?.normalMissionCount > 0
