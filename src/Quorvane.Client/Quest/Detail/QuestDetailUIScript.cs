@@ -395,10 +395,12 @@ public sealed partial class QuestDetailUIScript : WindowBase
             GetZoneMB()?.questTicketId ?? 0
         );
         BindDeparture();
-        foreach (var unachieved in _unachievedObjectList)
-            unachieved.SetActive(!_isChallengeAble);
         if (!_isChallengeAble)
+        {
             _departureButton.Interactable = _battleSelectButton.Interactable = false;
+            foreach (var unachieved in _unachievedObjectList)
+                unachieved.SetActive(true);
+        }
     }
 
     void ShowNextPointReward(ScoreAttackMB? scoreAttack)
