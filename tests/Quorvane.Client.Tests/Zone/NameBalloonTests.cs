@@ -8,6 +8,7 @@ public sealed class NameBalloonTests : GameTest
     [Theory]
     [InlineData("<size=30>Elder</size>", 4.05f, 0.42f)]
     [InlineData("<size=30>Elder\nof Kale</size>", 4.05f, 0.84f)]
+    [InlineData("Elder\n<size=30>of Kale</size>", 4.05f, 0.84f)]
     [InlineData("Elder", 2.7f, 0.28f)]
     public void ThePlateFitsTheSizeTagAndTheRows(string text, float width, float height)
     {

@@ -4,23 +4,34 @@ namespace Quorvane.Client.Quest;
 [ResourcePath("UI/Parts/Quest/QuestChallengeCondition/QuestChallengeCondition")]
 public sealed class QuestChallengeConditionUIScript : Component
 {
+    const string NoTicketImage = "";
+
     /// <summary>Adds a line for each condition and tells whether the player meets them all.</summary>
     public bool SetCondition(ChallengeConditionMI condition, long ticketId)
     {
         if (condition.hasBattlePowerCondition)
-            AddLine(Texts.Get("[CHALLENGE_CONDITION_BATTLE_POWER]", condition.battlePower), condition.IsBattlePowerMet);
+            AddLine(
+                Texts.Get("[CHALLENGE_CONDITION_BATTLE_POWER]", condition.battlePower),
+                condition.IsBattlePowerMet,
+                NoTicketImage
+            );
         if (condition.hasJobCondition)
             AddLine(
                 Texts.Get("[CHALLENGE_CONDITION_JOB]", string.Join('/', condition.jobIdList.Select(JobName))),
-                condition.IsJobMet
+                condition.IsJobMet,
+                NoTicketImage
             );
         if (condition.hasPlayerRankCondition)
-            AddLine(Texts.Get("[CHALLENGE_CONDITION_RANK]", condition.playerRank), condition.IsRankMet);
+            AddLine(
+                Texts.Get("[CHALLENGE_CONDITION_RANK]", condition.playerRank),
+                condition.IsRankMet,
+                NoTicketImage
+            );
         if (condition.isTicketQuest)
             AddLine(
                 Texts.Get("[COLON_MULTIPLY_NUM]", condition.useTicketCount),
                 condition.IsTicketMet(ticketId),
-                QuestRules.Ticket(ticketId)?.iconPath ?? ""
+                QuestRules.Ticket(ticketId)?.iconPath ?? NoTicketImage
             );
         return condition.IsMet(ticketId);
     }
@@ -34,7 +45,7 @@ public sealed class QuestChallengeConditionUIScript : Component
     }
 
     /// <summary>An unmet line keeps the template's unmet look.</summary>
-    void AddLine(string text, bool isMet, string ticketImagePath = "")
+    void AddLine(string text, bool isMet, string ticketImagePath)
     {
         var line = UIManager.Instance.CreateContent<QuestChallengeConditionItemUIScript>(Node);
         line.SetText(text, ticketImagePath);

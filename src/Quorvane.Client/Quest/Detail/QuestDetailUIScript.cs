@@ -151,7 +151,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
             .Get(record.trainingPageId)
             ?.trainings.Find(entry => entry.displayMonsterLevel == record.displayMonsterLevel)
             is not { } training
-        || record.gradeProgress == training.grades.Select(step => step.grade).DefaultIfEmpty().Max();
+        || record.gradeProgress == training.grades.Max(step => step.grade);
 
     static void SetZonePlayerInput(bool active)
     {
@@ -197,8 +197,8 @@ public sealed partial class QuestDetailUIScript : WindowBase
         SetZonePlayerInput(false);
         if (info.FindParent<ZoneUIScript>()?.component is not ZoneUIScript zone)
             return;
-        zone.titleBar?.ShowUI();
-        zone.zoneHeader?.SetActive(true);
+        zone.titleBar!.ShowUI();
+        zone.zoneHeader!.SetActive(true);
         ZoneUIScript.SetTitle(info, _isOmakaseQuestDetail ? Texts.Get("[QUEST_DETAIL_TITLE]") : "[QUEST_DETAIL]");
     }
 
@@ -395,10 +395,12 @@ public sealed partial class QuestDetailUIScript : WindowBase
             GetZoneMB()?.questTicketId ?? 0
         );
         BindDeparture();
-        foreach (var unachieved in _unachievedObjectList)
-            unachieved.SetActive(!_isChallengeAble);
         if (!_isChallengeAble)
+        {
             _departureButton.Interactable = _battleSelectButton.Interactable = false;
+            foreach (var unachieved in _unachievedObjectList)
+                unachieved.SetActive(true);
+        }
     }
 
     void ShowNextPointReward(ScoreAttackMB? scoreAttack)
@@ -410,8 +412,8 @@ public sealed partial class QuestDetailUIScript : WindowBase
             // A later refresh replaces the slot rather than adding a second one.
             _scoreAttackCompleteSlot?.Destroy();
             _scoreAttackCompleteSlot = ResourceManager
-                .Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.scoreAttackCompleteSlotPath)
-                ?.Instantiate(_scoreAttackNextRewardContainer.Parent!);
+                .Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.scoreAttackCompleteSlotPath)!
+                .Instantiate(_scoreAttackNextRewardContainer.Parent!);
             return;
         }
         _scoreAttackNextRewardContainer.SetActive(true);

@@ -31,11 +31,10 @@ public sealed class QuestSymbolTextBalloon : FieldObject
     public void ResizeTextBalloon(float fontSize, int row, string sizeTagString)
     {
         var text = _label.Text;
-        if (
-            text.Split(sizeTagString, 2) is [_, var tagged]
-            && float.TryParse(tagged.Split('>')[0], CultureInfo.InvariantCulture, out var size)
-        )
-            fontSize = size;
+        // The size is read where the tag stands in the text as shown, line feeds and all: counted in the text
+        // without them, a tag on a later row would be read some digits late, and the plate sized from the wrong ones.
+        if (text.Split(sizeTagString, 2) is [_, var tagged])
+            fontSize = float.Parse(tagged.Split('>')[0], CultureInfo.InvariantCulture);
         _plate.Size = fontSize * new Vector2(WIDTH_OF_TEXT_BALLOON, HEIGHT_OF_TEXT_BALLOON * (row + text.Count('\n')));
     }
 

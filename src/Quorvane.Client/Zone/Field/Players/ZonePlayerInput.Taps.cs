@@ -18,7 +18,11 @@ partial class ZonePlayerInput
             .FirstOrDefault(found => found != null);
         if (tapped == null)
             return;
-        if (TopZoneWindow is { UIType: ZoneUIType.PrivateMember } && _player.IsReady)
+        if (
+            TopZoneWindow is { UIType: ZoneUIType.PrivateMember }
+            && SceneLoader.loadedController is ZoneGameController
+            && _player.IsReady
+        )
             Ui.ShowToastDialog(Texts.Get("[CANT_SELECT_SYMBOL_IN_PRIVATE_ROOM]"), null, false);
         else
             CheckTappedSymbolType(tapped, TopZoneWindow);

@@ -62,9 +62,6 @@ public sealed partial class ZonePlayerInput : Component
         InputSource.onPinchE -= OnPinch;
         InputSource.onLongTapE -= OnLongTapped;
         isInputEnabled = false;
-        // The end of a drag under way will not be heard now, and windows would stay deaf.
-        if (_indicatorBackground.Node.ActiveSelf)
-            ReleaseStick();
     }
 
     public void SendMovement()
@@ -156,8 +153,7 @@ public sealed partial class ZonePlayerInput : Component
         for (var i = 0; i < KnobCount; i++)
             sprites[i] = ResourceManager.Instance.LoadAsset<Sprite>($"UI/Image/Indicator/conroller{i + 1:D4}");
         _indicator = new Node("indicator", _indicatorBackground).Add<Image>();
-        _indicator.Node.RectSize = _indicatorBackground.Node.RectSize =
-            _indicatorBackground.Sprite?.NativeSize ?? default;
+        _indicator.Node.RectSize = _indicatorBackground.Node.RectSize = _indicatorBackground.Sprite!.NativeSize;
         _indicatorBackground.SetActive(false);
         _indicatorBackground.Node.SetLayerRecursively(parent.Layer);
     }
@@ -190,11 +186,6 @@ public sealed partial class ZonePlayerInput : Component
     void OnTapOuted(TouchInfo touch)
     {
         SendMovement();
-        ReleaseStick();
-    }
-
-    void ReleaseStick()
-    {
         _indicatorBackground.SetActive(false);
         Ui.SetWindowBlocksRayCasts(true);
     }
