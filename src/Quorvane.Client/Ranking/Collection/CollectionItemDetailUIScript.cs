@@ -23,7 +23,7 @@ public sealed class CollectionItemDetailUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        _collectionEventId = info.param!.GetValueOrDefault("collectionEventId") is long id ? id : 0;
+        _collectionEventId = info.param.GetLong("collectionEventId");
         _callback = info.param!.GetValueOrDefault("callback") as Action<long>;
         if (_collectionEventId == 0)
         {
