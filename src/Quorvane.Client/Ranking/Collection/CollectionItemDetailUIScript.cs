@@ -48,9 +48,6 @@ public sealed class CollectionItemDetailUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        // Back takes the bar away; a window that comes to the top again needs it back to be left.
-        if (_contentOperator == null && _collectionEventId != 0)
-            CreateContentOperator();
         if (_res != null)
         {
             ZoneUIScript.SetTitle(info, _res.collectionEvent?.title);
