@@ -27,7 +27,7 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
             Ui.CloseWindow(true, false);
             return;
         }
-        _infoList = answer.purchaseProductList ?? [];
+        _infoList = answer.purchaseProductList;
         InAppPurchaseManager.Instance.Initialize(
             [.. _infoList.Select(product => product.productId)],
             OnInitialized,
