@@ -115,6 +115,8 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
         Action<APIResponseException> apiErrorCallback
     )
     {
+        if (product == null)
+            return;
         var price = StorePrices.ReceiptPrice(product);
         APIConnection
             .ExecPurchase(
