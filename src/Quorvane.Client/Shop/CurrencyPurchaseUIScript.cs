@@ -136,8 +136,7 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
                         Ui.OpenDialogAsync<PurchaseCompleteDialogUIScript>(null, false);
                     UpdatePurchaseCurrency(answer);
                     TracklaneManager.Instance.CompletePurchase(product.id, price);
-                },
-                failure => apiErrorCallback(failure as APIResponseException ?? new(default, 0, null))
+                }
             );
     }
 
