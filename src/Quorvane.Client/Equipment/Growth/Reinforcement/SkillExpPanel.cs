@@ -6,7 +6,7 @@ namespace Quorvane.Client.Equipment;
 /// </summary>
 public sealed partial class SkillExpPanel : Component
 {
-    public const float BAR_MAX_LENGTH = 248;
+    const float BAR_MAX_LENGTH = 248;
 
     int _materialSExp;
     int _materialMExp;

@@ -9,14 +9,14 @@ namespace Quorvane.Client.Equipment;
 /// </summary>
 public sealed partial class SkillExpUpSettingPanel : Component
 {
-    public const int LONG_TAP_TIME = LongTapCounter.DefaultTicks;
-    public const string LEFT_BUTTON_S = "LS";
-    public const string LEFT_BUTTON_M = "LM";
-    public const string LEFT_BUTTON_L = "LL";
-    public const string RIGHT_BUTTON_S = "RS";
-    public const string RIGHT_BUTTON_M = "RM";
-    public const string RIGHT_BUTTON_L = "RL";
-    public const string ICON_PATH = "UI/Image/Icon/";
+    const int LONG_TAP_TIME = 30;
+    const string LEFT_BUTTON_S = "LS";
+    const string LEFT_BUTTON_M = "LM";
+    const string LEFT_BUTTON_L = "LL";
+    const string RIGHT_BUTTON_S = "RS";
+    const string RIGHT_BUTTON_M = "RM";
+    const string RIGHT_BUTTON_L = "RL";
+    const string ICON_PATH = "UI/Image/Icon/";
     const float HoldMilliseconds = 350;
 
     /// <summary>The glyph of a count's button that can go no further is tinted grey.</summary>
