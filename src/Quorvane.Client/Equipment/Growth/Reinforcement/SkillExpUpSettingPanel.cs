@@ -230,8 +230,7 @@ public sealed partial class SkillExpUpSettingPanel : Component
         if (reached >= _limitLevel)
         {
             _longTap.IsLongTapping = true;
-            _limitExp =
-                _skillReinforcementMap?.requiredXpList.FirstOrDefault(step => step.level == _limitLevel)?.xp ?? 0;
+            _limitExp = _skillReinforcementMap!.requiredXpList.First(step => step.level == _limitLevel).xp;
             SetCount(key, JustEnough(rest, unit, MaxOf(key), _limitExp));
         }
         AfterChange();
@@ -256,7 +255,7 @@ public sealed partial class SkillExpUpSettingPanel : Component
 
     void AfterChange()
     {
-        _skillExpPanel?.UpdateExpInfo(_materialNumberS, _materialNumberM, _materialNumberL);
+        _skillExpPanel!.UpdateExpInfo(_materialNumberS, _materialNumberM, _materialNumberL);
         UpdateMaterialSettingPanelInfo();
         _skillReinforcementStartButton.ChangeInteractableRecursively(AnyChosen);
     }
@@ -289,10 +288,7 @@ public sealed partial class SkillExpUpSettingPanel : Component
         + _materialNumberM * (_skillMaterialInfoM?.xp ?? 0)
         + _materialNumberL * (_skillMaterialInfoL?.xp ?? 0);
 
-    int LevelOf(int xp) =>
-        _equipmentItem == null
-            ? 1
-            : SkillInfoUtil.GetEquipmentSkillLevel(_equipmentItem.slot, _equipmentItem.skillId, xp);
+    int LevelOf(int xp) => SkillInfoUtil.GetEquipmentSkillLevel(_equipmentItem!.slot, _equipmentItem.skillId, xp);
 
     void Clamp()
     {
