@@ -294,8 +294,7 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
                 if (answer.itemList is { Count: > 0 } list)
                 {
                     var first = list[0];
-                    if (Player.UserEquipmentItemInfoList.TryGetValue(first.id, out var held))
-                        held.isLocked = first.isLocked;
+                    Player.UserEquipmentItemInfoList[first.id].isLocked = first.isLocked;
                     lockedInfo.Value = first.isLocked;
                 }
                 _unlockedButton.SetActive(!lockedInfo.Value);
