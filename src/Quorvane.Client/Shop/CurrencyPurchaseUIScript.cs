@@ -126,18 +126,16 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
                 onErrorHandler: apiErrorCallback,
                 loadingView: true
             )
-            .Subscribe(
-                answer =>
-                {
-                    confirmCallback();
-                    if (untreatCallback != null)
-                        ShowUntreatedNotice(product, answer, _infoList, untreatCallback);
-                    else
-                        Ui.OpenDialogAsync<PurchaseCompleteDialogUIScript>(null, false);
-                    UpdatePurchaseCurrency(answer);
-                    TracklaneManager.Instance.CompletePurchase(product.id, price);
-                }
-            );
+            .Subscribe(answer =>
+            {
+                confirmCallback();
+                if (untreatCallback != null)
+                    ShowUntreatedNotice(product, answer, _infoList, untreatCallback);
+                else
+                    Ui.OpenDialogAsync<PurchaseCompleteDialogUIScript>(null, false);
+                UpdatePurchaseCurrency(answer);
+                TracklaneManager.Instance.CompletePurchase(product.id, price);
+            });
     }
 
     static void ShowUntreatedNotice(
