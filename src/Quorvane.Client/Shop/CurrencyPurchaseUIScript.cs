@@ -27,7 +27,7 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
             Ui.CloseWindow(true, false);
             return;
         }
-        _infoList = answer.purchaseProductList ?? [];
+        _infoList = answer.purchaseProductList;
         InAppPurchaseManager.Instance.Initialize(
             [.. _infoList.Select(product => product.productId)],
             OnInitialized,
@@ -115,6 +115,8 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
         Action<APIResponseException> apiErrorCallback
     )
     {
+        if (product == null)
+            return;
         var price = StorePrices.ReceiptPrice(product);
         APIConnection
             .ExecPurchase(
@@ -124,19 +126,16 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
                 onErrorHandler: apiErrorCallback,
                 loadingView: true
             )
-            .Subscribe(
-                answer =>
-                {
-                    confirmCallback();
-                    if (untreatCallback != null)
-                        ShowUntreatedNotice(product, answer, _infoList, untreatCallback);
-                    else
-                        Ui.OpenDialogAsync<PurchaseCompleteDialogUIScript>(null, false);
-                    UpdatePurchaseCurrency(answer);
-                    TracklaneManager.Instance.CompletePurchase(product.id, price);
-                },
-                failure => apiErrorCallback(failure as APIResponseException ?? new(default, 0, null))
-            );
+            .Subscribe(answer =>
+            {
+                confirmCallback();
+                if (untreatCallback != null)
+                    ShowUntreatedNotice(product, answer, _infoList, untreatCallback);
+                else
+                    Ui.OpenDialogAsync<PurchaseCompleteDialogUIScript>(null, false);
+                UpdatePurchaseCurrency(answer);
+                TracklaneManager.Instance.CompletePurchase(product.id, price);
+            });
     }
 
     static void ShowUntreatedNotice(

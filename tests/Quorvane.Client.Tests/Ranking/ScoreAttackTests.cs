@@ -427,18 +427,21 @@ public sealed class ScoreAttackTests : GameTest
                 {
                     id = 1,
                     title = "Collection 1",
+                    targetMaterialItemIdList = [],
                     eventEndDate = now.AddDays(-1),
                 },
                 new()
                 {
                     id = 2,
                     title = "Collection 2",
+                    targetMaterialItemIdList = [],
                     eventEndDate = now,
                 },
                 new()
                 {
                     id = 3,
                     title = "Collection 3",
+                    targetMaterialItemIdList = [],
                     eventEndDate = now,
                 },
             ],

@@ -60,10 +60,10 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
         _lockedInfo = info.param.Get<ReactiveProperty<bool>>("lockedInfo", forcedIgnore: true);
         // A made-up record (a reward, a searched item, another player's) is no copy of the player's to lock or grow.
         _lockedIconVisible =
-            info.param!.GetValueOrDefault("lockedIconVisible") is true
+            info.param.GetBool("lockedIconVisible")
             && _userEquipmentItemInfo is { id: > 0 } record
             && Player.UserEquipmentItemInfoList.ContainsKey(record.id);
-        _avatarGender = info.param!.GetValueOrDefault("avatarGender") as GenderType? ?? GenderType.None;
+        _avatarGender = info.param.GetEnum<GenderType>("avatarGender");
         _onChangedLockCallback = info.param.Get<Action>("callback", forcedIgnore: true);
         var isUseMasterData = info.param!.GetValueOrDefault("isUseMasterData") is true;
         _latestTabState = PlayerPrefsUtil.GetEquipmentDetailLatestTabIndex();
@@ -294,8 +294,7 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
                 if (answer.itemList is { Count: > 0 } list)
                 {
                     var first = list[0];
-                    if (Player.UserEquipmentItemInfoList.TryGetValue(first.id, out var held))
-                        held.isLocked = first.isLocked;
+                    Player.UserEquipmentItemInfoList[first.id].isLocked = first.isLocked;
                     lockedInfo.Value = first.isLocked;
                 }
                 _unlockedButton.SetActive(!lockedInfo.Value);

@@ -26,10 +26,10 @@ public sealed class GachaPointExchangeConfirmationDialogUIScript : DialogBase
     {
         if (info.param == null)
             return;
-        _gachaBoxId = info.param.GetValueOrDefault("gachaBoxId") is long id ? id : 0;
+        _gachaBoxId = info.param.GetLong("gachaBoxId");
         _itemInfo = info.param.Get<GachaPointExchangeItemInfo>("itemInfo");
         _userGachaPointInfo = info.param.Get<UserExchangeGachaPointInfo>("userGachaPointInfo");
-        var additional = info.param.GetValueOrDefault("additionalFlag") is true;
+        var additional = info.param.GetBool("additionalFlag");
         if (info.param.HasKey("callBack"))
             _exchangeCallback = info.param.Get<Action<ExchangeGachaPointApiResponse>>("callBack");
         if (info.param.HasKey("additionalCallback"))
@@ -70,10 +70,7 @@ public sealed class GachaPointExchangeConfirmationDialogUIScript : DialogBase
             {
                 if (additional)
                     APIConnection
-                        .ExchangeGachaPointAdditionalApi(
-                            _gachaBoxId,
-                            info.param!.GetValueOrDefault("additionalId") is long extra ? extra : 0
-                        )
+                        .ExchangeGachaPointAdditionalApi(_gachaBoxId, info.param.GetLong("additionalId"))
                         .Subscribe(OnCompleteExchangeGachaPointAdditionalItemAPI)
                         .AddTo(this);
                 else

@@ -14,9 +14,9 @@ public static class CollectionEventTexts
             eventEndDate.Minute
         );
 
-    public static void ShowTargets(Node parent, IEnumerable<long>? materialItemIds)
+    public static void ShowTargets(Node parent, IEnumerable<long> materialItemIds)
     {
-        foreach (var id in materialItemIds ?? [])
+        foreach (var id in materialItemIds)
             RewardThumbnailUIScript.Create(
                 parent,
                 CommonItemData.Conversion(

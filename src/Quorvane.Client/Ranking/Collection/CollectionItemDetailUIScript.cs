@@ -23,7 +23,7 @@ public sealed class CollectionItemDetailUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        _collectionEventId = info.param!.GetValueOrDefault("collectionEventId") is long id ? id : 0;
+        _collectionEventId = info.param.GetLong("collectionEventId");
         _callback = info.param!.GetValueOrDefault("callback") as Action<long>;
         if (_collectionEventId == 0)
         {
@@ -48,9 +48,6 @@ public sealed class CollectionItemDetailUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        // Back takes the bar away; a window that comes to the top again needs it back to be left.
-        if (_contentOperator == null && _collectionEventId != 0)
-            CreateContentOperator();
         if (_res != null)
         {
             ZoneUIScript.SetTitle(info, _res.collectionEvent?.title);

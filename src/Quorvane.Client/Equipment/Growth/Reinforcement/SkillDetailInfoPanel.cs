@@ -17,8 +17,8 @@ public sealed partial class SkillDetailInfoPanel : Component
         _passiveSkillMB = MasterRecord.GetMasterOf<PassiveSkillMB>().Get(equipmentItem.skillId);
         _isWeapon = EquipmentItemUtil.GetEquipmentItemType(equipmentItem.slot) == EquipmentType.Weapon;
         var (initial, name) = _isWeapon
-            ? (_commandSkillMB?.initialLevelLimit ?? 0, _commandSkillMB?.name ?? "")
-            : (_passiveSkillMB?.initialLevelLimit ?? 0, _passiveSkillMB?.name ?? "");
+            ? (_commandSkillMB!.initialLevelLimit, _commandSkillMB.name)
+            : (_passiveSkillMB!.initialLevelLimit, _passiveSkillMB.name);
         _limitLevel.Text = (initial + userEquipmentItemInfo.limitBreakSkillCount).ToString(
             CultureInfo.InvariantCulture
         );

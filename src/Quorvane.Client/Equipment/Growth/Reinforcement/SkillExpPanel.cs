@@ -6,7 +6,7 @@ namespace Quorvane.Client.Equipment;
 /// </summary>
 public sealed partial class SkillExpPanel : Component
 {
-    public const float BAR_MAX_LENGTH = 248;
+    const float BAR_MAX_LENGTH = 248;
 
     int _materialSExp;
     int _materialMExp;
@@ -47,14 +47,16 @@ public sealed partial class SkillExpPanel : Component
     {
         _userEquipmentSkillXp = userEquipmentItemInfo.skillXp;
         _currentSkillLevel = Math.Min(LevelOf(_userEquipmentSkillXp), Cap);
-        var gauge = Measure(_userEquipmentSkillXp, _currentSkillLevel);
+        var (start, next) = Steps(_currentSkillLevel);
+        var remaining = Math.Max(next - _userEquipmentSkillXp, 0);
         _sumExp.Text = "+0";
+        var ratio = Math.Min((float)(_userEquipmentSkillXp - start) / (next - start), 1f);
         if (_currentSkillLevel < Cap)
         {
-            _beforeBar.SizeDelta = new((gauge.Ratio % 1) * BAR_MAX_LENGTH, _beforeBar.SizeDelta.Y);
-            _beforeBar.SetActive(gauge.Ratio < 1);
+            _beforeBar.SizeDelta = new((ratio % 1) * BAR_MAX_LENGTH, _beforeBar.SizeDelta.Y);
+            _beforeBar.SetActive(ratio < 1);
             _afterBar.SizeDelta = _beforeBar.SizeDelta;
-            _remainingExp.Text = Texts.Get("[REMAINING_VALUE]", gauge.Remaining);
+            _remainingExp.Text = Texts.Get("[REMAINING_VALUE]", remaining);
         }
         else
         {
@@ -70,13 +72,15 @@ public sealed partial class SkillExpPanel : Component
         var added = materialNumberS * _materialSExp + materialNumberM * _materialMExp + materialNumberL * _materialLExp;
         var total = _userEquipmentSkillXp + added;
         var after = Math.Min(LevelOf(total), Cap);
-        var gauge = Measure(total, after);
+        var (start, next) = Steps(after);
+        var remaining = Math.Max(next - total, 0);
         _sumExp.Text = "+" + _sumExp.FigureText(added);
+        var ratio = next == start ? 1f : Math.Min((float)(total - start) / (next - start), 1f);
         if (after < Cap)
         {
-            _afterBar.SizeDelta = new((gauge.Ratio % 1) * BAR_MAX_LENGTH, _afterBar.SizeDelta.Y);
+            _afterBar.SizeDelta = new((ratio % 1) * BAR_MAX_LENGTH, _afterBar.SizeDelta.Y);
             _beforeBar.SetActive(after - _currentSkillLevel < 1);
-            _remainingExp.Text = Texts.Get("[REMAINING_VALUE]", gauge.Remaining);
+            _remainingExp.Text = Texts.Get("[REMAINING_VALUE]", remaining);
         }
         else
         {
@@ -88,16 +92,12 @@ public sealed partial class SkillExpPanel : Component
 
     public void SetDetailPanel(SkillDetailInfoPanel panel) => _skillDetailInfoPanel = panel;
 
-    // The share of the level reached, at most 1, and the experience still missing to the next level.
-    (float Ratio, int Remaining) Measure(int xp, int level)
+    // The experience at which the level was reached and the one at which the next is, or the cap's; 0 for a level
+    // that the map does not list.
+    (int Start, int Next) Steps(int level)
     {
         int XpAt(int at) => _skillReinforcementMap?.requiredXpList.FirstOrDefault(step => step.level == at)?.xp ?? 0;
-        var start = XpAt(level);
-        var next = XpAt(Math.Min(level + 1, Cap));
-        var remaining = Math.Max(next - xp, 0);
-        // A level whose next step costs nothing counts as full, also at rest, where a share would be no number.
-        var ratio = next == start ? 1f : Math.Min((float)(xp - start) / (next - start), 1f);
-        return (ratio, remaining);
+        return (XpAt(level), XpAt(Math.Min(level + 1, Cap)));
     }
 
     int LevelOf(int xp) =>

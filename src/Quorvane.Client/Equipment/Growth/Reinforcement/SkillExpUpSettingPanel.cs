@@ -9,14 +9,14 @@ namespace Quorvane.Client.Equipment;
 /// </summary>
 public sealed partial class SkillExpUpSettingPanel : Component
 {
-    public const int LONG_TAP_TIME = LongTapCounter.DefaultTicks;
-    public const string LEFT_BUTTON_S = "LS";
-    public const string LEFT_BUTTON_M = "LM";
-    public const string LEFT_BUTTON_L = "LL";
-    public const string RIGHT_BUTTON_S = "RS";
-    public const string RIGHT_BUTTON_M = "RM";
-    public const string RIGHT_BUTTON_L = "RL";
-    public const string ICON_PATH = "UI/Image/Icon/";
+    const int LONG_TAP_TIME = 30;
+    const string LEFT_BUTTON_S = "LS";
+    const string LEFT_BUTTON_M = "LM";
+    const string LEFT_BUTTON_L = "LL";
+    const string RIGHT_BUTTON_S = "RS";
+    const string RIGHT_BUTTON_M = "RM";
+    const string RIGHT_BUTTON_L = "RL";
+    const string ICON_PATH = "UI/Image/Icon/";
     const float HoldMilliseconds = 350;
 
     /// <summary>The glyph of a count's button that can go no further is tinted grey.</summary>
@@ -230,8 +230,7 @@ public sealed partial class SkillExpUpSettingPanel : Component
         if (reached >= _limitLevel)
         {
             _longTap.IsLongTapping = true;
-            _limitExp =
-                _skillReinforcementMap?.requiredXpList.FirstOrDefault(step => step.level == _limitLevel)?.xp ?? 0;
+            _limitExp = _skillReinforcementMap!.requiredXpList.First(step => step.level == _limitLevel).xp;
             SetCount(key, JustEnough(rest, unit, MaxOf(key), _limitExp));
         }
         AfterChange();
@@ -256,7 +255,7 @@ public sealed partial class SkillExpUpSettingPanel : Component
 
     void AfterChange()
     {
-        _skillExpPanel?.UpdateExpInfo(_materialNumberS, _materialNumberM, _materialNumberL);
+        _skillExpPanel!.UpdateExpInfo(_materialNumberS, _materialNumberM, _materialNumberL);
         UpdateMaterialSettingPanelInfo();
         _skillReinforcementStartButton.ChangeInteractableRecursively(AnyChosen);
     }
@@ -289,10 +288,7 @@ public sealed partial class SkillExpUpSettingPanel : Component
         + _materialNumberM * (_skillMaterialInfoM?.xp ?? 0)
         + _materialNumberL * (_skillMaterialInfoL?.xp ?? 0);
 
-    int LevelOf(int xp) =>
-        _equipmentItem == null
-            ? 1
-            : SkillInfoUtil.GetEquipmentSkillLevel(_equipmentItem.slot, _equipmentItem.skillId, xp);
+    int LevelOf(int xp) => SkillInfoUtil.GetEquipmentSkillLevel(_equipmentItem!.slot, _equipmentItem.skillId, xp);
 
     void Clamp()
     {
