@@ -86,7 +86,7 @@ public partial class EquipmentListUIScript : WindowBase
     public void ChangeSortAndFilterButtons(
         UniversalEquipmentCategory equipmentCategory,
         CaptionAndSortDisplayType displayType
-    ) => _equipmentList?.ChangeSortAndFilterButtons(displayType, equipmentCategory);
+    ) => _equipmentList!.ChangeSortAndFilterButtons(displayType, equipmentCategory);
 
     /// <summary>
     /// The tab's clicks, at most one each half second. Before the subscriber sees one, the tap sounds, the check marks
