@@ -36,7 +36,6 @@ public sealed partial class ChatPanelUIScript : Component
     public Node chatWordLimitBaseObject = null!;
     IDisposable? shareScreenshotObservable;
     IDisposable? _fieldListener;
-    bool _isSetUp;
 
     /// <summary>Where pictures are kept; replaced in tests.</summary>
     public static IScreenshotGallery Gallery { get; set; } = new PicturesFolderGallery();
@@ -127,9 +126,6 @@ public sealed partial class ChatPanelUIScript : Component
 
     protected override void OnStart()
     {
-        if (_isSetUp)
-            return;
-        _isSetUp = true;
         closeButton.OnTap(() => SetActive(false), Sfx.Cancel);
         closeTapArea.OnTap(() => SetActive(false), Sfx.Cancel);
         inputFormButton.OnTap(() =>
