@@ -146,7 +146,7 @@ public sealed partial class ChatPanelUIScript : Component
             .Subscribe(isOn =>
             {
                 Sfx.Play(Sfx.Tap);
-                continueButton.TargetGraphic?.Enabled = !isOn;
+                continueButton.TargetGraphic!.Enabled = !isOn;
             })
             .AddTo(this);
         ApplicationContext
