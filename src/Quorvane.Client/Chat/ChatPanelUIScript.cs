@@ -99,9 +99,6 @@ public sealed partial class ChatPanelUIScript : Component
             chatCommand.SendMsg(text);
         else
             field.Focus();
-        // A text refused as too long stays in the field, to be shortened.
-        if (ChatLineLimit.IsTooLong(text))
-            onEditEndForEditor = false;
         if (onEditEndForEditor)
         {
             onEditEndForEditor = false;
