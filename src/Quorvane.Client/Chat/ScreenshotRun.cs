@@ -62,9 +62,8 @@ public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
     /// </summary>
     public static void CompositeLogo(Color[] shot, int width, Color[] logo, int logoWidth, int logoHeight)
     {
-        var height = shot.Length / width;
-        for (var r = 0; r < Math.Min(logoHeight, height); r++)
-        for (var c = 0; c < Math.Min(logoWidth, width); c++)
+        for (var r = 0; r < logoHeight; r++)
+        for (var c = 0; c < logoWidth; c++)
         {
             var source = logo[r * logoWidth + c];
             ref var target = ref shot[r * width + width - logoWidth + c];
@@ -131,10 +130,10 @@ public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
                 npc.symbol.SetActive(false);
             }
         var ui = UIManager.Instance;
-        (_windows, _dialogs) = (ui.windowParent, ui.dialogParant.Parent);
+        (_windows, _dialogs) = (ui.windowParent, ui.dialogParant.Parent!);
         _windows.SetActive(false);
-        _dialogs?.SetActive(false);
-        var outer = _windows.Parent?.Rect.Size ?? Screen.Size;
+        _dialogs.SetActive(false);
+        var outer = _windows.Parent!.Rect.Size;
         var (canvasW, canvasH) = ((int)outer.X, (int)outer.Y);
         var (w, h) = ((int)_windows.Rect.Width, (int)_windows.Rect.Height);
         var cameras = CameraController.Instance;
@@ -144,7 +143,7 @@ public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
         var y0 = (int)((canvasH - h) * 0.5f);
         var shot = new Color[w * h];
         for (var r = 0; r < h; r++)
-            Array.Copy(pixels, (y0 + r) * canvasW, shot, r * w, Math.Min(w, canvasW));
+            Array.Copy(pixels, (y0 + r) * canvasW, shot, r * w, w);
         if (LoadLogo(ConfigData.Instance.logoPath) is { } logo)
         {
             var (lw, lh, scale) = LogoSize(w, logo.Width, logo.Height);
@@ -158,7 +157,7 @@ public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
             QuorvaLogger.LogError("The logo image for screenshots is not found. Path: " + ConfigData.Instance.logoPath);
         var texture = Texture.FromPixels(w, h, shot);
         _windows.SetActive(true);
-        _dialogs?.SetActive(true);
+        _dialogs.SetActive(true);
         return texture;
     }
 
@@ -260,8 +259,7 @@ public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
             return;
         _isRestored = true;
         foreach (var symbol in _hiddenSymbols)
-            if (symbol.IsAlive())
-                symbol.SetActive(true);
+            symbol.SetActive(true);
         _windows?.SetActive(true);
         _dialogs?.SetActive(true);
         if (_isLoadingShown)
