@@ -15,7 +15,10 @@ public interface IScreenshotGallery
     ScreenshotPermission SaveImageToGallery(byte[] png, string album, string fileName, Action<string> onComplete);
 }
 
-/// <summary>Saves into an album folder in the player's pictures folder, on the thread pool.</summary>
+/// <summary>
+/// Saves into an album folder in the player's pictures folder, on the thread pool. Storage is granted where that
+/// folder is there or can be made.
+/// </summary>
 public sealed class PicturesFolderGallery : IScreenshotGallery
 {
     public ScreenshotPermission SaveImageToGallery(byte[] png, string album, string fileName, Action<string> onComplete)
@@ -27,10 +30,17 @@ public sealed class PicturesFolderGallery : IScreenshotGallery
             Path.GetFileName(Application.PicturesPath) == album
                 ? Application.PicturesPath
                 : Path.Combine(Application.PicturesPath, album);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return ScreenshotPermission.Denied;
+        }
         BackgroundWork
             .RunAsync(async cancel =>
             {
-                Directory.CreateDirectory(folder);
                 await File.WriteAllBytesAsync(Path.Combine(folder, fileName), png, cancel);
                 return "";
             })
@@ -192,29 +202,28 @@ public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
         _isLoadingShown = true;
         var png = shot.EncodePng();
         var fileName = FileName(Time.LocalNow);
-        string? error = null;
-        var permission = ChatPanelUIScript.Gallery.SaveImageToGallery(png, Album, fileName, text => error = text ?? "");
+        var (isCompleted, error) = (false, "");
+        var permission = ChatPanelUIScript.Gallery.SaveImageToGallery(
+            png,
+            Album,
+            fileName,
+            text => (error, isCompleted) = (text, true)
+        );
         if (permission != ScreenshotPermission.Granted)
         {
-            ShowSaveError(error ?? "", permission);
+            ShowSaveError(error, permission);
             end();
             return;
         }
+        // Once storage is granted, the picture is offered for sharing when the save reports back, whatever it says.
         _running.Add(
             FrameStreams
                 .EveryUpdate()
-                .Where(_ => error != null)
+                .Where(_ => isCompleted)
                 .Take(1)
                 .Subscribe(_ =>
                 {
-                    // A picture that was not saved is not offered for sharing.
-                    if (error != "")
-                        ShowSaveError(error!, permission);
-                    else
-                        UIManager.Instance.OpenDialog<ScreenshotShareDialogUIScript>(
-                            new() { ["texture"] = shot },
-                            false
-                        );
+                    UIManager.Instance.OpenDialog<ScreenshotShareDialogUIScript>(new() { ["texture"] = shot }, false);
                     end();
                 })
         );
