@@ -92,7 +92,10 @@ public partial class EquipmentListUIScript : WindowBase
     /// The tab's clicks, at most one each half second. Before the subscriber sees one, the tap sounds, the check marks
     /// move, the list takes the tab's stored setting and the filter changes.
     /// </summary>
-    protected virtual IObservable<Unit> RegisterEquipmentTab(EquipmentTabType equipmentTabType, FilterType[] filterList) =>
+    protected virtual IObservable<Unit> RegisterEquipmentTab(
+        EquipmentTabType equipmentTabType,
+        FilterType[] filterList
+    ) =>
         _tabList[(int)equipmentTabType]
             .OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
             .Do(_ =>
