@@ -36,7 +36,6 @@ public sealed partial class ChatPanelUIScript : Component
     public Node chatWordLimitBaseObject = null!;
     IDisposable? shareScreenshotObservable;
     IDisposable? _fieldListener;
-    bool _isSetUp;
 
     /// <summary>Where pictures are kept; replaced in tests.</summary>
     public static IScreenshotGallery Gallery { get; set; } = new PicturesFolderGallery();
@@ -100,9 +99,6 @@ public sealed partial class ChatPanelUIScript : Component
             chatCommand.SendMsg(text);
         else
             field.Focus();
-        // A text refused as too long stays in the field, to be shortened.
-        if (ChatLineLimit.IsTooLong(text))
-            onEditEndForEditor = false;
         if (onEditEndForEditor)
         {
             onEditEndForEditor = false;
@@ -127,9 +123,6 @@ public sealed partial class ChatPanelUIScript : Component
 
     protected override void OnStart()
     {
-        if (_isSetUp)
-            return;
-        _isSetUp = true;
         closeButton.OnTap(() => SetActive(false), Sfx.Cancel);
         closeTapArea.OnTap(() => SetActive(false), Sfx.Cancel);
         inputFormButton.OnTap(() =>
@@ -150,7 +143,7 @@ public sealed partial class ChatPanelUIScript : Component
             .Subscribe(isOn =>
             {
                 Sfx.Play(Sfx.Tap);
-                continueButton.TargetGraphic?.Enabled = !isOn;
+                continueButton.TargetGraphic!.Enabled = !isOn;
             })
             .AddTo(this);
         ApplicationContext

@@ -15,7 +15,10 @@ public interface IScreenshotGallery
     ScreenshotPermission SaveImageToGallery(byte[] png, string album, string fileName, Action<string> onComplete);
 }
 
-/// <summary>Saves into an album folder in the player's pictures folder, on the thread pool.</summary>
+/// <summary>
+/// Saves into an album folder in the player's pictures folder, on the thread pool. Storage is granted where that
+/// folder is there or can be made.
+/// </summary>
 public sealed class PicturesFolderGallery : IScreenshotGallery
 {
     public ScreenshotPermission SaveImageToGallery(byte[] png, string album, string fileName, Action<string> onComplete)
@@ -27,10 +30,17 @@ public sealed class PicturesFolderGallery : IScreenshotGallery
             Path.GetFileName(Application.PicturesPath) == album
                 ? Application.PicturesPath
                 : Path.Combine(Application.PicturesPath, album);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return ScreenshotPermission.Denied;
+        }
         BackgroundWork
             .RunAsync(async cancel =>
             {
-                Directory.CreateDirectory(folder);
                 await File.WriteAllBytesAsync(Path.Combine(folder, fileName), png, cancel);
                 return "";
             })
@@ -62,9 +72,8 @@ public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
     /// </summary>
     public static void CompositeLogo(Color[] shot, int width, Color[] logo, int logoWidth, int logoHeight)
     {
-        var height = shot.Length / width;
-        for (var r = 0; r < Math.Min(logoHeight, height); r++)
-        for (var c = 0; c < Math.Min(logoWidth, width); c++)
+        for (var r = 0; r < logoHeight; r++)
+        for (var c = 0; c < logoWidth; c++)
         {
             var source = logo[r * logoWidth + c];
             ref var target = ref shot[r * width + width - logoWidth + c];
@@ -131,10 +140,10 @@ public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
                 npc.symbol.SetActive(false);
             }
         var ui = UIManager.Instance;
-        (_windows, _dialogs) = (ui.windowParent, ui.dialogParant.Parent);
+        (_windows, _dialogs) = (ui.windowParent, ui.dialogParant.Parent!);
         _windows.SetActive(false);
-        _dialogs?.SetActive(false);
-        var outer = _windows.Parent?.Rect.Size ?? Screen.Size;
+        _dialogs.SetActive(false);
+        var outer = _windows.Parent!.Rect.Size;
         var (canvasW, canvasH) = ((int)outer.X, (int)outer.Y);
         var (w, h) = ((int)_windows.Rect.Width, (int)_windows.Rect.Height);
         var cameras = CameraController.Instance;
@@ -144,7 +153,7 @@ public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
         var y0 = (int)((canvasH - h) * 0.5f);
         var shot = new Color[w * h];
         for (var r = 0; r < h; r++)
-            Array.Copy(pixels, (y0 + r) * canvasW, shot, r * w, Math.Min(w, canvasW));
+            Array.Copy(pixels, (y0 + r) * canvasW, shot, r * w, w);
         if (LoadLogo(ConfigData.Instance.logoPath) is { } logo)
         {
             var (lw, lh, scale) = LogoSize(w, logo.Width, logo.Height);
@@ -158,7 +167,7 @@ public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
             QuorvaLogger.LogError("The logo image for screenshots is not found. Path: " + ConfigData.Instance.logoPath);
         var texture = Texture.FromPixels(w, h, shot);
         _windows.SetActive(true);
-        _dialogs?.SetActive(true);
+        _dialogs.SetActive(true);
         return texture;
     }
 
@@ -193,29 +202,28 @@ public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
         _isLoadingShown = true;
         var png = shot.EncodePng();
         var fileName = FileName(Time.LocalNow);
-        string? error = null;
-        var permission = ChatPanelUIScript.Gallery.SaveImageToGallery(png, Album, fileName, text => error = text ?? "");
+        var (isCompleted, error) = (false, "");
+        var permission = ChatPanelUIScript.Gallery.SaveImageToGallery(
+            png,
+            Album,
+            fileName,
+            text => (error, isCompleted) = (text, true)
+        );
         if (permission != ScreenshotPermission.Granted)
         {
-            ShowSaveError(error ?? "", permission);
+            ShowSaveError(error, permission);
             end();
             return;
         }
+        // Once storage is granted, the picture is offered for sharing when the save reports back, whatever it says.
         _running.Add(
             FrameStreams
                 .EveryUpdate()
-                .Where(_ => error != null)
+                .Where(_ => isCompleted)
                 .Take(1)
                 .Subscribe(_ =>
                 {
-                    // A picture that was not saved is not offered for sharing.
-                    if (error != "")
-                        ShowSaveError(error!, permission);
-                    else
-                        UIManager.Instance.OpenDialog<ScreenshotShareDialogUIScript>(
-                            new() { ["texture"] = shot },
-                            false
-                        );
+                    UIManager.Instance.OpenDialog<ScreenshotShareDialogUIScript>(new() { ["texture"] = shot }, false);
                     end();
                 })
         );
@@ -260,8 +268,7 @@ public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
             return;
         _isRestored = true;
         foreach (var symbol in _hiddenSymbols)
-            if (symbol.IsAlive())
-                symbol.SetActive(true);
+            symbol.SetActive(true);
         _windows?.SetActive(true);
         _dialogs?.SetActive(true);
         if (_isLoadingShown)

@@ -70,7 +70,7 @@ public sealed class SelectiveItemPackUIScript : EquipmentListUIScript
         _containerList.Refresh(false);
     }
 
-    public override IObservable<Unit> RegisterEquipmentTab(
+    protected override IObservable<Unit> RegisterEquipmentTab(
         EquipmentTabType equipmentTabType,
         FilterType[] filterList
     ) =>
@@ -84,9 +84,9 @@ public sealed class SelectiveItemPackUIScript : EquipmentListUIScript
                 OnTabChanged(filterList);
             });
 
-    public override void OnTabChanged(FilterType[] filterList) => _containerList.ChangeFilter(filterList);
+    protected override void OnTabChanged(FilterType[] filterList) => _containerList.ChangeFilter(filterList);
 
-    public override void UpdateInformation(int count)
+    protected override void UpdateInformation(int count)
     {
         _displayingNumber!.SetFigure(count);
         _noEquipmentText!.SetActive(count == 0);

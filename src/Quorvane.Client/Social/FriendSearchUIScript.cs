@@ -91,7 +91,7 @@ public sealed class FriendSearchUIScript : WindowBase
             reply =>
                 Log.Guard(() =>
                 {
-                    if (reply.IsOnline.Length == 0 || !row.IsAlive())
+                    if (reply.IsOnline.Length == 0)
                         return;
                     var online = reply.IsOnline[0];
                     row.disableLoginObj.SetActive(!online);

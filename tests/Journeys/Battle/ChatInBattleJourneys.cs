@@ -20,6 +20,12 @@ static class ChatInBattleJourneys
         foreach (var (line, ally) in Lines.Zip(allies))
             game.Server.Transact(world => ChatHandlers.SayInRoom(world.FindPlayer(ally.UserId)!, line));
         game.WaitForText(Lines[^1]);
+        // The log stands on the skill panel, its margin tucked under it: every skill button stays in sight.
+        var log = Canvas.ScreenRectOf(ChatManager.Instance.chatUI.chatWindowSizeChangeUI.chatLogPartsRect).Inflate(-8);
+        Assert.DoesNotContain(
+            Scenes.FindAll<Quorvane.Client.Battle.SkillCommand>().Where(skill => skill.Node.ActiveInHierarchy),
+            skill => Canvas.ScreenRectOf(skill.Node).Overlaps(log)
+        );
         game.Tap("[BATTLE_AUTO]");
         game.WaitUntil(
             () => Scenes.FindAll<CommandSkillNamePartsUIScript>().Any(plate => plate.Node.ActiveInHierarchy),

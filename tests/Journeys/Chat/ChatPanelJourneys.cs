@@ -238,6 +238,31 @@ static class ChatPanelJourneys
         game.Wait(1);
         Assert.Null(UIManager.Instance.currentDialogInfo?.component as ScreenshotShareDialogUIScript);
         Application.PicturesPath = pictures;
+        game.TapAt(Screen.Size / 2);
+        game.WaitUntilGone<CommonDialogUIScript>();
+
+        // Where storage is granted, the shot is offered for sharing once the save reports back, whatever it reports.
+        var gallery = ChatPanelUIScript.Gallery;
+        ChatPanelUIScript.Gallery = new GalleryReporting("The album is full.");
+        game.Tap(chat.chatPanelUI.screenshotButton);
+        game.WaitFor<ScreenshotShareDialogUIScript>(10);
+        Assert.False(chat.chatPanelUI.touchblockObject.ActiveSelf);
+        ChatPanelUIScript.Gallery = gallery;
+    }
+
+    /// <summary>A gallery that grants storage and reports the given text when it is done.</summary>
+    sealed class GalleryReporting(string report) : IScreenshotGallery
+    {
+        public ScreenshotPermission SaveImageToGallery(
+            byte[] png,
+            string album,
+            string fileName,
+            Action<string> onComplete
+        )
+        {
+            onComplete(report);
+            return ScreenshotPermission.Granted;
+        }
     }
 
     /// <summary>The slots the settings dialog made for one of its sections, in display order.</summary>

@@ -203,6 +203,39 @@ public class ChatRulesTests : GameTest
         Assert.Equal(Color.White, NameOf(Of(ChatMessageType.OperationInfo), true, "chat.worldGeneral").Color);
     }
 
+    // The panel's text button opens the input and closes the panel unless it is kept open; the send lock greys it out;
+    // out of a zone the stamps, the settings and the screenshot are gone.
+    [Fact]
+    public void ThePanelClosesForTheTextInputUnlessKeptOpenAndWaitsOutTheSendLock()
+    {
+        var panel = ChatManager.Instance.chatUI.chatPanelUI;
+        panel.SetActive(true);
+        Step();
+        panel.continueButton.IsOn = true;
+        Assert.False(panel.continueButton.TargetGraphic!.Enabled);
+        panel.inputFormButton.Click();
+        Assert.True(panel.Node.ActiveSelf);
+        panel.continueButton.IsOn = false;
+        Assert.True(panel.continueButton.TargetGraphic!.Enabled);
+        panel.inputFormButton.Click();
+        Assert.False(panel.Node.ActiveSelf);
+
+        ApplicationContext.ChatSettingData.sendingIsDisabled.Value = true;
+        Assert.False(panel.inputFormButton.Interactable);
+        ApplicationContext.ChatSettingData.sendingIsDisabled.Value = false;
+        Assert.True(panel.inputFormButton.Interactable);
+
+        panel.HideZoneOnlyContents();
+        Assert.Equal(
+            [false, false, false],
+            new[] { panel.emotionTab.Node, panel.settingsButton.Node, panel.screenshotButton.Node }.Select(node =>
+                node.ActiveSelf
+            )
+        );
+        panel.ShowZoneOnlyContents();
+        Assert.True(panel.emotionTab.Node.ActiveSelf && panel.settingsButton.Node.ActiveSelf);
+    }
+
     [Fact]
     public void TheLogoSitsInTheCornerAtMostHalfAsWide()
     {

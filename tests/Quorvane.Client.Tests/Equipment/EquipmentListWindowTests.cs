@@ -88,7 +88,9 @@ public sealed class EquipmentListWindowTests : GameTest
 
         public IReadOnlyList<Image?> Marks => _tabImage;
 
-        public override void OnTabChanged(FilterType[] filterList)
+        public string NameOf(EquipmentTabType tab) => GetListArrangementName(tab);
+
+        protected override void OnTabChanged(FilterType[] filterList)
         {
             TabChanges++;
             base.OnTabChanged(filterList);
@@ -134,9 +136,11 @@ public sealed class EquipmentListWindowTests : GameTest
     public void EveryScreenAndTabKeepsASettingOfItsOwn()
     {
         var plain = UI.OpenWindow<EquipmentListUIScript>(null, false);
+        Step();
+        Tap(Texts.Get("[EQUIPMENT_WEAPON]"));
         Assert.Equal(
             "Quorvane.UI.EquipmentListUIScriptWeapon",
-            plain.GetListArrangementName(EquipmentListUIScript.EquipmentTabType.Weapon)
+            FieldOf<string>(plain.Node.GetInChildren<UserEquipmentItemListGenerator>()!, "_currentListContentName")
         );
         UI.CloseWindow(true, false);
         Step();
@@ -145,7 +149,7 @@ public sealed class EquipmentListWindowTests : GameTest
         PlayerPrefsUtil.SetListArrangementSetting(Armor, new() { sort = (int)CaptionAndSortType.Attribute, isAsc = 1 });
         var screen = UI.OpenWindow<CountingListUIScript>(null, false);
         Step(2);
-        Assert.Equal(Armor, screen.GetListArrangementName(EquipmentListUIScript.EquipmentTabType.Armor));
+        Assert.Equal(Armor, screen.NameOf(EquipmentListUIScript.EquipmentTabType.Armor));
         Assert.NotEqual(
             (int)CaptionAndSortType.Attribute,
             FieldOf<ListArrangementSetting>(screen.List, "_arrangementSetting").sort

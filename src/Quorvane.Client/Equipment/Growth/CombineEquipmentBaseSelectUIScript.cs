@@ -69,7 +69,7 @@ public sealed class CombineEquipmentBaseSelectUIScript : EquipmentListUIScript
     public override void Back(WindowInfo info) => base.Back(info);
 
     /// <summary>Only the empty-list text follows the count here.</summary>
-    public override void UpdateInformation(int count) => _noEquipmentText.SetActive(count == 0);
+    protected override void UpdateInformation(int count) => _noEquipmentText.SetActive(count == 0);
 
     public void OnClick(EquipmentThumbnailInfo? cell)
     {

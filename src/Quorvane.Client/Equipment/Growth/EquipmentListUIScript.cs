@@ -72,7 +72,7 @@ public partial class EquipmentListUIScript : WindowBase
     public override void Close(WindowInfo info) => _equipmentList?.Dispose();
 
     /// <summary>The name a tab's list setting is stored under: the prefix, the running screen's class, the tab.</summary>
-    public string GetListArrangementName(EquipmentTabType equipmentTabType)
+    protected string GetListArrangementName(EquipmentTabType equipmentTabType)
     {
         _strBuilder ??= new();
         _strBuilder.Clear();
@@ -83,16 +83,19 @@ public partial class EquipmentListUIScript : WindowBase
             .ToString();
     }
 
-    public void ChangeSortAndFilterButtons(
+    protected void ChangeSortAndFilterButtons(
         UniversalEquipmentCategory equipmentCategory,
         CaptionAndSortDisplayType displayType
-    ) => _equipmentList?.ChangeSortAndFilterButtons(displayType, equipmentCategory);
+    ) => _equipmentList!.ChangeSortAndFilterButtons(displayType, equipmentCategory);
 
     /// <summary>
     /// The tab's clicks, at most one each half second. Before the subscriber sees one, the tap sounds, the check marks
     /// move, the list takes the tab's stored setting and the filter changes.
     /// </summary>
-    public virtual IObservable<Unit> RegisterEquipmentTab(EquipmentTabType equipmentTabType, FilterType[] filterList) =>
+    protected virtual IObservable<Unit> RegisterEquipmentTab(
+        EquipmentTabType equipmentTabType,
+        FilterType[] filterList
+    ) =>
         _tabList[(int)equipmentTabType]
             .OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
             .Do(_ =>
@@ -104,9 +107,9 @@ public partial class EquipmentListUIScript : WindowBase
             });
 
     // A screen whose grid is another list has a tab change of its own.
-    public virtual void OnTabChanged(FilterType[] filterList) => _equipmentList!.ChangeFilter(filterList);
+    protected virtual void OnTabChanged(FilterType[] filterList) => _equipmentList!.ChangeFilter(filterList);
 
-    public virtual void UpdateInformation(int count)
+    protected virtual void UpdateInformation(int count)
     {
         _displayingNumber.SetFigure(count);
         _noEquipmentText.SetActive(count == 0);
@@ -119,7 +122,7 @@ public partial class EquipmentListUIScript : WindowBase
     static string PossessionText(int owned, long capacity) =>
         string.Create(CultureInfo.InvariantCulture, $"{owned} / {capacity}");
 
-    public void UpdateTabCheckMarkList(EquipmentTabType equipmentTabType)
+    protected void UpdateTabCheckMarkList(EquipmentTabType equipmentTabType)
     {
         for (var i = 0; i < _tabImage.Count; i++)
             _tabImage[i].Enabled = i == (int)equipmentTabType;

@@ -5,7 +5,7 @@ namespace Quorvane.Client.Equipment;
 /// <summary>What the two element-change lists share: a count without the box's.</summary>
 public abstract class ElementConvertListWindow : EquipmentListUIScript
 {
-    public override void UpdateInformation(int count)
+    protected override void UpdateInformation(int count)
     {
         _displayingNumber.SetFigure(count);
         _noEquipmentText.SetActive(count == 0);

@@ -45,7 +45,7 @@ public abstract class StockListWindow : EquipmentListUIScript
             )
             .AddTo(this);
 
-    public override IObservable<Unit> RegisterEquipmentTab(
+    protected override IObservable<Unit> RegisterEquipmentTab(
         EquipmentTabType equipmentTabType,
         FilterType[] filterList
     ) =>
@@ -59,7 +59,7 @@ public abstract class StockListWindow : EquipmentListUIScript
                 OnTabChanged(filterList);
             });
 
-    public override void OnTabChanged(FilterType[] filterList) => _equipmentStockList.ChangeFilter(filterList);
+    protected override void OnTabChanged(FilterType[] filterList) => _equipmentStockList.ChangeFilter(filterList);
 
     public override void Close(WindowInfo info)
     {
