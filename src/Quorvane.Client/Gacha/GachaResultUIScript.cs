@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Quorvane.Client.Gacha;
 
 /// <summary>
@@ -20,10 +18,7 @@ public sealed partial class GachaResultUIScript : WindowBase
     public Node? _resultEffect { get; private set; }
 
     /// <summary>Set when the player draws again from here, so this screen closes into the next draw.</summary>
-    [SuppressMessage("Style", "IDE0052", Justification = "Marks how the screen was left.")]
-#pragma warning disable CS0414
     bool _isContinuousGacha;
-#pragma warning restore CS0414
     int _gainGachaPointNum;
     bool _gachaAnimationCompleteFlg;
     GachaGroupUIScript? _gachaGroupUIScript;
@@ -210,7 +205,13 @@ public sealed partial class GachaResultUIScript : WindowBase
         );
     }
 
-    public override void Close(WindowInfo info) => SoundManager.Instance.BGM.Volume(1);
+    public override void Close(WindowInfo info)
+    {
+        SoundManager.Instance.BGM.Volume(1);
+        // Drawing again goes straight on to the next presentation, which needs the same pictures.
+        if (!_isContinuousGacha)
+            NativeHeap.Trim();
+    }
 
     public override void BackButton()
     {
