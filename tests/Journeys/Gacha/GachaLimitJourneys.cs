@@ -81,6 +81,8 @@ static class GachaLimitJourneys
         GachaJourneys.Present(game);
         var result = game.WaitFor<GachaResultUIScript>(40);
         game.WaitUntil(() => result.Node.GetAllInChildren<GachaResultThumbnail>().Count > 0, 30);
+        // The boxes drawn here earn no gacha points, so their results offer no point shop: it would only refuse to open.
+        Assert.False(game.Sees("[GACHA_POINT_SHOP]", result.Node));
         game.Back();
         game.WaitUntilGone<GachaResultUIScript>();
         game.WaitFor<GachaSelectUIScript>();
