@@ -139,7 +139,6 @@ public sealed partial class GachaResultUIScript : WindowBase
             },
             intent: ButtonClickIntent.OnlyOneTap
         );
-        _skipButton.Node.SetAsLastSibling();
     }
 
     public void DisplayAllGachaThumbnail(List<GachaQuorvaAnimationInfo>? list)
