@@ -6,10 +6,10 @@ public sealed class GachaResultThumbnail : Component
 {
     Animator _animator = null!;
     Node _thumbnailParent = null!;
-    public string? triggerName;
-    public const string SILVER_END_IDLE_TRIGGER_NAME = "silver_idle";
-    public const string GOLD_END_IDLE_TRIGGER_NAME = "gold_idle";
-    public const string RAINBOW_END_IDLE_TRIGGER_NAME = "rainbow_idle";
+    string? triggerName;
+    const string SILVER_END_IDLE_TRIGGER_NAME = "silver_idle";
+    const string GOLD_END_IDLE_TRIGGER_NAME = "gold_idle";
+    const string RAINBOW_END_IDLE_TRIGGER_NAME = "rainbow_idle";
 
     /// <summary>Four rows of these, a draw of ten, fit the result screen without scrolling.</summary>
     const float Size = 144;

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Quorvane.Client.Gacha;
 
 /// <summary>
@@ -20,10 +18,7 @@ public sealed partial class GachaResultUIScript : WindowBase
     public Node? _resultEffect { get; private set; }
 
     /// <summary>Set when the player draws again from here, so this screen closes into the next draw.</summary>
-    [SuppressMessage("Style", "IDE0052", Justification = "Marks how the screen was left.")]
-#pragma warning disable CS0414
     bool _isContinuousGacha;
-#pragma warning restore CS0414
     int _gainGachaPointNum;
     bool _gachaAnimationCompleteFlg;
     GachaGroupUIScript? _gachaGroupUIScript;
@@ -65,8 +60,9 @@ public sealed partial class GachaResultUIScript : WindowBase
     {
         SoundManager.Instance.BGM.Volume(QuietMusic);
         _gachaGroupUIScript = info.FindParent<GachaGroupUIScript>()?.component as GachaGroupUIScript;
-        if (info.param.Get<GachaBoxInfo>("gachaBoxInfo") is { } box)
-            (_box, _gachaBoxId) = (box, box.id);
+        var given = info.param.Get<GachaBoxInfo>("gachaBoxInfo");
+        if (given != null)
+            (_box, _gachaBoxId) = (given, given.id);
         if (_gachaAnimationCompleteFlg)
         {
             if (_gachaGroupUIScript != null)
@@ -78,9 +74,9 @@ public sealed partial class GachaResultUIScript : WindowBase
         }
         _parentInfo = info.FindParent<FooterUIScript>();
         _parentInfo
-            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-            ?.Invoke(ContentOperator.OperationType.RETURN_ONLY, FooterUIScript.FooterState.None);
-        if (_box == null)
+            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
+            .Invoke(ContentOperator.OperationType.RETURN_ONLY, FooterUIScript.FooterState.None);
+        if (given == null)
             QuorvaLogger.LogError("GachaBoxInfo is Null.");
         _detail = info.param.Get<GachaBoxDetailInfo>("gachaBoxDetailInfo");
         if (_detail == null)
@@ -89,7 +85,7 @@ public sealed partial class GachaResultUIScript : WindowBase
         if (result == null)
             QuorvaLogger.LogError("There is no result of the draw.");
         _list = info.param.Get<List<GachaQuorvaAnimationInfo>>("quorvaAnimationInfoList")!;
-        _gainGachaPointNum = result?.gainedPoints ?? 0;
+        _gainGachaPointNum = result!.gainedPoints;
         _whiteBGImage.TweenAlpha(0, FlashSeconds).WithEase(Ease.InExpo).OnComplete(StartOpening).BoundTo(Node);
         if (_gachaGroupUIScript != null)
         {
@@ -97,7 +93,8 @@ public sealed partial class GachaResultUIScript : WindowBase
             _gachaPointNumText.Text = before < 1 ? "0" : before.Comma();
             _gainGachaPointNumText.Text = _gainGachaPointNumLightText.Text =
                 Texts.Get("[PLUS]") + _gainGachaPointNum.Comma();
-            _exchangeGachaPointButton.SetActive(_box?.enableGachaPoint == true);
+            // A box without gacha points has no point shop: the server refuses to open one.
+            _exchangeGachaPointButton.SetActive(_box.enableGachaPoint);
             _exchangeGachaPointButton.OnTap(
                 () =>
                     APIConnection
@@ -105,7 +102,7 @@ public sealed partial class GachaResultUIScript : WindowBase
                         .Subscribe(resp =>
                         {
                             ParamTable param = new() { ["gachaBoxId"] = (object)_gachaBoxId, ["resp"] = resp };
-                            var tabs = _box?.tabList is { Count: > 0 } own
+                            var tabs = _box.tabList is { Count: > 0 } own
                                 ? own
                                 : _gachaGroupUIScript.GetGachaTabIList(_gachaBoxId);
                             if (tabs is { Count: > 0 })
@@ -115,14 +112,12 @@ public sealed partial class GachaResultUIScript : WindowBase
                 intent: ButtonClickIntent.IntervalTap
             );
         }
-        _objOneMore.SetActive(_box?.category == GachaCategory.Normal);
+        _objOneMore.SetActive(_box.category == GachaCategory.Normal);
         _gachaExcuteButton.Node.SetActive(false);
-        if (_detail != null && _box != null)
-        {
-            _gachaExcuteButton.SetData(_detail, result?.gachaBoxDetail, 0);
-            _gachaExcuteButton.SetButtonEffect(_detail.buttonEffectPath);
-            _gachaExcuteButton.Button.OnTap(() => OnTappedGachaExcuteButton(_box, _detail));
-        }
+        var detail = _detail!;
+        _gachaExcuteButton.SetData(detail, result.gachaBoxDetail, 0);
+        _gachaExcuteButton.SetButtonEffect(detail.buttonEffectPath);
+        _gachaExcuteButton.Button.OnTap(() => OnTappedGachaExcuteButton(_box, detail));
         _gachaAnimationCompleteFlg = true;
     }
 
@@ -144,7 +139,6 @@ public sealed partial class GachaResultUIScript : WindowBase
             },
             intent: ButtonClickIntent.OnlyOneTap
         );
-        _skipButton.Node.SetAsLastSibling();
     }
 
     public void DisplayAllGachaThumbnail(List<GachaQuorvaAnimationInfo>? list)
@@ -210,7 +204,13 @@ public sealed partial class GachaResultUIScript : WindowBase
         );
     }
 
-    public override void Close(WindowInfo info) => SoundManager.Instance.BGM.Volume(1);
+    public override void Close(WindowInfo info)
+    {
+        SoundManager.Instance.BGM.Volume(1);
+        // Drawing again goes straight on to the next presentation, which needs the same pictures.
+        if (!_isContinuousGacha)
+            NativeHeap.Trim();
+    }
 
     public override void BackButton()
     {

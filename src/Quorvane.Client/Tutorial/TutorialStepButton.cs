@@ -131,8 +131,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     {
         if (_target is not { IsDestroyed: false } target)
             return;
-        foreach (var graphic in target.GetAllInChildren<Graphic>(includeInactive: true))
-            graphic.Enabled = visible;
+        foreach (var picture in target.GetAllInChildren<Image>(includeInactive: true))
+            picture.Enabled = visible;
     }
 
     /// <summary>

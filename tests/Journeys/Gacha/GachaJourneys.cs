@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvane.Client.Battle;
 using Quorvane.Client.Gacha;
 using Quorvane.Client.Zone;
@@ -172,6 +173,34 @@ static class GachaJourneys
             Assert.Equal(0, player.Goods.Currency.free + player.Goods.Currency.paid);
             Assert.Equal(20, player.Get<Quorvane.LocalServer.Handlers.PlayerGacha>().Points[101]);
         });
+    }
+
+    /// <summary>
+    /// The result shows the box's gacha points as they stood before the draw, beside what the draw gained, and their sum
+    /// once the gain has played.
+    /// </summary>
+    [Journey]
+    static void AResultAddsTheGainedPointsToThoseHeldBefore(Driver game)
+    {
+        const long Lanterns = 101;
+        const int Held = 1240;
+        game.EnterZone(player =>
+        {
+            player.Goods.Currency = new() { free = 300, paid = 0 };
+            player.Get<Quorvane.LocalServer.Handlers.PlayerGacha>().Points[Lanterns] = Held;
+        });
+        OpenGacha(game);
+        DecideOnTenDraws(game, game.WaitFor<GachaGroupUIScript>());
+        Present(game);
+        var result = game.WaitFor<GachaResultUIScript>();
+        var total = 0;
+        game.OnServer(player => total = player.Get<Quorvane.LocalServer.Handlers.PlayerGacha>().Points[Lanterns]);
+        Assert.True(total > Held);
+        game.Tap("[SKIP]", result.Node);
+        game.WaitUntil(() => result.Node.GetAllInChildren<GachaResultThumbnail>().Count == 10);
+        Assert.True(game.Sees("1,240", result.Node));
+        Assert.True(game.Sees("+" + (total - Held), result.Node));
+        game.WaitUntil(() => game.Sees(total.ToString("#,0", CultureInfo.InvariantCulture), result.Node), 5, "the sum");
     }
 
     [Journey]

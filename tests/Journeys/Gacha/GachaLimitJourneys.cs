@@ -71,6 +71,7 @@ static class GachaLimitJourneys
     internal static void Draw(
         Driver game,
         GachaExcuteButton button,
+        bool earnsPoints,
         Action<GachaExcuteConfirmationDialogUIScript>? check = null
     )
     {
@@ -81,6 +82,8 @@ static class GachaLimitJourneys
         GachaJourneys.Present(game);
         var result = game.WaitFor<GachaResultUIScript>(40);
         game.WaitUntil(() => result.Node.GetAllInChildren<GachaResultThumbnail>().Count > 0, 30);
+        // Only a box that earns gacha points has a point shop to offer; any other would refuse to open one.
+        Assert.Equal(earnsPoints, game.Sees("[GACHA_POINT_SHOP]", result.Node));
         game.Back();
         game.WaitUntilGone<GachaResultUIScript>();
         game.WaitFor<GachaSelectUIScript>();
@@ -152,6 +155,7 @@ static class GachaLimitJourneys
         Draw(
             game,
             button,
+            earnsPoints: true,
             confirmation =>
             {
                 game.WaitUntilAtRest();
@@ -212,7 +216,7 @@ static class GachaLimitJourneys
         OpenBarrel(game);
         foreach (var (display, detail) in Barters)
         {
-            Draw(game, PanelOf(game, display));
+            Draw(game, PanelOf(game, display), earnsPoints: false);
             AssertCountsMatchServer(game);
             game.OnServer(player =>
                 Assert.Equal(
@@ -285,7 +289,7 @@ static class GachaLimitJourneys
         Assert.Equal(10, ButtonOf(panels[0])!.GachaCount);
         game.TourPicture("GachaSelectUIScript-LastStep");
 
-        Draw(game, ButtonOf(panels[0])!);
+        Draw(game, ButtonOf(panels[0])!, earnsPoints: false);
         Assert.Empty(Panels(game));
         game.WaitForText("[GACHA_COUNT_END]");
         game.TourPicture("GachaSelectUIScript-DrawnOut");
@@ -322,7 +326,7 @@ static class GachaLimitJourneys
         game.Tap("Second Light", window.Node);
         game.Wait(1);
         game.TourPicture("GachaSelectUIScript-SeriesTab");
-        Draw(game, PanelOf(game, "Ten draws"));
+        Draw(game, PanelOf(game, "Ten draws"), earnsPoints: false);
         game.OnServer(player =>
         {
             var gacha = player.Get<PlayerGacha>();

@@ -27,6 +27,32 @@ static class EffectPreviewJourneys
         WaitForTheSummons(game, controller);
         game.TourPicture("EffectToolBattleUIScript-Started");
 
+        // Three taps a tenth of a second apart are one burst, which uses the skill once it has been quiet for 0.17 s.
+        var melee = ui.controllerUI.SkillCommands[Melee];
+        game.WaitUntil(() => melee.MeterFill == 0, 6, "the button");
+        var onMelee = Canvas.ScreenRectOf(melee.button.Node).Center;
+        for (var tap = 0; tap < 3; tap++)
+        {
+            game.TapAt(onMelee);
+            game.Wait(0.1);
+        }
+        Assert.NotEqual(EffectToolBattleCharacter.SkillActionSequenceState.Running, SequenceOf(controller));
+        game.WaitUntil(
+            () => SequenceOf(controller) == EffectToolBattleCharacter.SkillActionSequenceState.Running,
+            1,
+            "the burst's skill"
+        );
+        game.WaitUntil(
+            () => SequenceOf(controller) == EffectToolBattleCharacter.SkillActionSequenceState.Done,
+            10,
+            "the impact"
+        );
+        // After it every button with a weapon waits, not only the one used.
+        Assert.All(
+            ui.controllerUI.SkillCommands.Where(command => command.equipmentId != 0),
+            command => Assert.True(command.MeterFill > 0)
+        );
+
         // Every skill shows critical zeros: nothing loses HP.
         foreach (var slot in (ReadOnlySpan<int>)[Melee, Spot, Heal])
         {
@@ -235,6 +261,9 @@ static class EffectPreviewJourneys
         game.WaitUntil(() => controller.players.All(player => player.HasAnimation), 10, "the avatars");
         return (ui, controller);
     }
+
+    static EffectToolBattleCharacter.SkillActionSequenceState SequenceOf(EffectToolBattleGameController controller) =>
+        Private.FieldOf<EffectToolBattleCharacter.SkillActionSequenceState>(controller.localPlayer!, "_skillSequenceState");
 
     static void UseSkill(Driver game, EffectToolBattleUIScript ui, EffectToolBattleGameController controller, int slot)
     {

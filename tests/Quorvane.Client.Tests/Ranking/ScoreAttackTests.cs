@@ -228,7 +228,7 @@ public sealed class ScoreAttackTests : GameTest
             isWin: true,
             new() { ["canRematch"] = true, ["rematchCallback"] = (Action<Button?>)(_ => { }) }
         );
-        Assert.Equal(ScoreAttackResultUIScript.QUEST_SKIP_TICKET_DEFAULT_CLEAR_TIME, ClearTimeOf(window));
+        Assert.Equal("-", ClearTimeOf(window));
         Assert.Equal([(Texts.Get("[QUEST_SKIP]") + " :", "400")], ScoreLinesOf(window));
         Assert.True(ShowsComplete(window));
         Assert.All(RewardRows(window), row => Assert.Equal(IconType.Get, MarkOf(row)));

@@ -311,6 +311,28 @@ public sealed class EffectPreviewTests : GameTest
         Assert.Equal(withoutNumber, PicturesShown());
     }
 
+    // Short of a full charge a tap does nothing; a full gauge reserves on one tap and lets go on the next.
+    [Fact]
+    public void OnlyAFullGaugeTakesTapsWhichReserveAndRelease()
+    {
+        var gauge = Make<EffectToolSkillEnhancementGauge>();
+        gauge.Initiailze();
+        gauge.SkillEnhancementChargeProperty.Value = 999;
+        StepSeconds(0.5);
+        var before = gauge.LastAnimation;
+        gauge.button.Click();
+        Assert.Equal((false, before), (gauge.isReserved, gauge.LastAnimation));
+        gauge.SkillEnhancementChargeProperty.Value = 1000;
+        StepSeconds(0.5);
+        gauge.button.Click();
+        Assert.Equal((true, EffectToolSkillEnhancementGauge.AnimationState.Tap), (gauge.isReserved, gauge.LastAnimation));
+        gauge.button.Click();
+        Assert.Equal(
+            (false, EffectToolSkillEnhancementGauge.AnimationState.Cancel),
+            (gauge.isReserved, gauge.LastAnimation)
+        );
+    }
+
     // A dragonize taken while the gauge is still filling empties it for good: the fill does not bring it back.
     [Fact]
     public void AGaugeEmptiedWhileItFillsStaysEmpty()

@@ -217,7 +217,7 @@ public abstract class ScriptedSkillCommand : Component
         if (equipmentId == 0)
             return;
         _animator.SetBool(ParamIdle, false);
-        IsIdle?.Value = false;
+        IsIdle!.Value = false;
         _animator.SetBool(parameter, value);
     }
 
@@ -254,7 +254,7 @@ public abstract class ScriptedSkillCommand : Component
             return;
         _reserveNumImg.SetActive(reserveNum > 0);
         if (reserveNum > 0)
-            _reserveNumImg.Sprite = _reserveNumImageList.ElementAtOrDefault(reserveNum - 1);
+            _reserveNumImg.Sprite = _reserveNumImageList[reserveNum - 1];
     }
 
     public void ClearReserveSkill()
@@ -284,7 +284,7 @@ public abstract class ScriptedSkillCommand : Component
         if (equipmentId == 0 || _waitingMeterImg.Enabled || _coolTimeNumText.Node.ActiveSelf)
             return;
         _animator.SetBool(ParamIdle, true);
-        IsIdle?.Value = true;
+        IsIdle!.Value = true;
     }
 
     protected override Node Template() =>

@@ -42,7 +42,7 @@ public abstract class ScriptedSkillGauge : Component
     static float SurfaceScale(float fill)
     {
         var a = MathF.Abs(R - 2 * R * fill);
-        return MathF.Sqrt(MathF.Max(0, R * R - a * a)) / R;
+        return MathF.Sqrt(R * R - a * a) / R;
     }
 
     /// <summary>How far the surface rises, in world units, when the fill goes from one value to another.</summary>

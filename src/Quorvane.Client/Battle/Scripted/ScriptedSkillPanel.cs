@@ -30,7 +30,7 @@ public abstract class ScriptedSkillPanel<TCommand, TGauge> : Component
     /// <summary>Makes a button tappable: it follows the idle state of the others and its face sinks while held.</summary>
     protected static void Press(TCommand command, Node face, Action onIdleChanged)
     {
-        command.IsIdle?.Subscribe(_ => onIdleChanged()).AddTo(command);
+        command.IsIdle!.Subscribe(_ => onIdleChanged()).AddTo(command);
         var button = command.button;
         button.Interactable = true;
         var remembered = face.LocalScale;

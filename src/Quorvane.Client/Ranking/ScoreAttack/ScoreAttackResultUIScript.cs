@@ -10,7 +10,7 @@ namespace Quorvane.Client.Ranking;
 [ResourcePath("UI/Contents/Content-ScoreAttackResult")]
 public sealed class ScoreAttackResultUIScript : WindowBase
 {
-    public const string QUEST_SKIP_TICKET_DEFAULT_CLEAR_TIME = "-";
+    const string QUEST_SKIP_TICKET_DEFAULT_CLEAR_TIME = "-";
 
     Label _clearTime = null!;
     Node _clearTimeContainer = null!;

@@ -21,7 +21,7 @@ public sealed class EffectToolBattleControllerUIScript
         for (int i = 0; i < _skillCommand.Count; i++)
         {
             var command = _skillCommand[i];
-            var id = equipment.UserEquipmentInfo.weaponIdList.ElementAtOrDefault(i);
+            var id = equipment.UserEquipmentInfo.weaponIdList[i];
             command.Initialize(id);
             if (id != 0 && equipment.UserEquipmentItemInfoList.ContainsKey(id))
                 Wire(command, i);
@@ -45,9 +45,9 @@ public sealed class EffectToolBattleControllerUIScript
 /// <summary>One weapon's skill button, with the waiting meter that the loop counter drives.</summary>
 public sealed class EffectToolSkillCommand : ScriptedSkillCommand
 {
-    EffectToolBattleGameController? _controller;
+    EffectToolBattleGameController _controller = null!;
 
-    protected override int CurrentLoop => _controller?.CurrentLoopCount ?? 0;
+    protected override int CurrentLoop => _controller.CurrentLoopCount;
 
     // The preview's empty buttons still show a reservation number when given one.
     protected override bool NumbersOnEmptySlot => true;
@@ -60,9 +60,9 @@ public sealed class EffectToolSkillCommand : ScriptedSkillCommand
     {
         if (TakeSlot(equipmentId) is not { } thumbnail)
             return;
-        _controller = SceneLoader.loadedController as EffectToolBattleGameController;
+        _controller = (EffectToolBattleGameController)SceneLoader.loadedController!;
         if (
-            _controller?.toolEquipmentData.UserEquipmentItemInfoList.GetValueOrDefault(equipmentId) is not { } item
+            _controller.toolEquipmentData.UserEquipmentItemInfoList.GetValueOrDefault(equipmentId) is not { } item
             || MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId) is not { } row
         )
         {
