@@ -128,10 +128,7 @@ public sealed partial class BattleResultUIScript : WindowBase
 
     /// <summary>The experience that a level takes; null where the book ends.</summary>
     static int? RequiredXp(int level) =>
-        MasterRecord.GetMasterOf<RankLevelMapMB>().Get(RankMapId)!.requiredXpList.Find(row => row.level == level)
-            is { xp: > 0 } found
-            ? found.xp
-            : null;
+        MasterRecord.GetMasterOf<RankLevelMapMB>().Get(RankMapId)!.requiredXpList.Find(row => row.level == level)?.xp;
 
     void ShowQuest()
     {
@@ -256,7 +253,7 @@ public sealed partial class BattleResultUIScript : WindowBase
     void PlayRankUpAnimation()
     {
         _nextRankText.Text = RequiredXp(_rank.level) is { } required
-            ? Texts.Get("[NEXT_RANK]", Math.Max(required - _rank.xp, 0))
+            ? Texts.Get("[NEXT_RANK]", required - _rank.xp)
             : "";
         if (!isRankUp)
         {
