@@ -145,7 +145,10 @@ public sealed partial class BattleResultUIScript : WindowBase
     {
         _gainedExpText.SetFigure(_rank.acquiredXp);
         _rankText.SetFigure(battleResultInfo.BeforeLevel);
-        _avatarImage.Sprite = new(AvatarThumbnailManager.Instance.CreateUserThumbnail(Player.GetAvatarInfo(), 200));
+        _avatarImage.Sprite = new(AvatarThumbnailManager.Instance.CreateUserThumbnail(Player.GetAvatarInfo(), 200))
+        {
+            Pivot = Vector2.Zero,
+        };
         _avatarImage.Node.LocalScale = _avatarImage.Node.LocalScale with { X = -1 };
         isRankUp = RanksGained > 0;
         _expBar.FillAmount = (float)battleResultInfo.BeforeXp / RequiredXp(battleResultInfo.BeforeLevel) ?? 0;
