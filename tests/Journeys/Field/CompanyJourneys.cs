@@ -320,6 +320,39 @@ static class CompanyJourneys
         game.WaitForScene(SceneType.Title);
     }
 
+    /// <summary>
+    /// With other players' names hidden in the options, an arrival comes without its name; a player who leaves and
+    /// comes back while the zone is covered keeps the avatar it had; a second report of a known player adds no one.
+    /// </summary>
+    [Journey]
+    static void ThePlayersOfTheRoomKeepOneAvatarEachWhoeverComesBackOrIsReportedAgain(Driver game)
+    {
+        PlayerPrefsUtil.SetOtherUserNameHidden(1);
+        game.EnterZone();
+        var guest = new Guest(game).JoinPlayer();
+        var avatar = game.AvatarOf(guest);
+        Assert.False(game.Sees("Wren"));
+
+        UIManager.Instance.OpenWindow<CoveringWindow>(null, false);
+        guest.Client.Disconnect();
+        game.WaitUntil(() => Zone.PlayerInfoList.All(info => info.AvatarInfo?.userId != guest.UserId));
+        var back = new Guest(game, guest.UserId).JoinPlayer();
+        game.WaitUntil(() => Zone.PlayerInfoList.Any(info => info.AvatarInfo?.userId == back.UserId));
+        UIManager.Instance.CloseWindow(true, false);
+        game.Wait(1);
+        Assert.True(Zone.FindPlayer(back.UserId, out var kept));
+        Assert.Same(avatar, kept);
+
+        // The room's row of a player: x, y, name, hair hidden, four face part ids, gender, twelve more part ids.
+        object?[] row = [0f, 0f, "Wren", false, .. Ids(4), (byte)GenderType.Female, .. Ids(12)];
+        Zone.AddAvatarList(new RoomTable { [back.UserId] = row });
+        game.Wait(1);
+        Assert.Equal((2, 2), (Zone.PlayerInfoList.Count, Zone.CreatedPlayerInfoList.Count));
+        Assert.Same(avatar, Zone.CreatedPlayerInfoList.Single(player => player.userId == back.UserId));
+
+        static IEnumerable<object?> Ids(int count) => Enumerable.Repeat<object?>(0L, count);
+    }
+
     static CompanyJourneys() => Pieces.Register(typeof(CompanyJourneys));
 
     [ResourcePath("UI/Contents/Content-CoveringWindow")]

@@ -68,4 +68,22 @@ public sealed class ClearRewardTests : GameTest
         Step(3);
         Assert.Equal((true, true), (done, FieldOf<Node>(part, "imageCompleteStamp").ActiveSelf));
     }
+
+    // The quest's list for a clear count: rows up to the count are cleared, the lowest above it is next.
+    [Theory]
+    [InlineData(0, "Next None None")]
+    [InlineData(2, "Cleared Next None")]
+    [InlineData(3, "Cleared Cleared Next")]
+    [InlineData(5, "Cleared Cleared Cleared")]
+    [InlineData(9, "Cleared Cleared Cleared")]
+    public void TheListMarksEachDistinctThresholdForTheClearCount(int clearCount, string marks)
+    {
+        var quest = new QuestMB
+        {
+            rewardList = [.. ((int[])[3, 1, 5, 1]).Select(count => new QuestRewardMI { clearCount = count })],
+        };
+        var steps = ClearRewardStep.ByCount(quest, clearCount);
+        Assert.Equal([1, 3, 5], steps.Select(step => step.Threshold));
+        Assert.Equal(marks, string.Join(" ", steps.Select(step => step.Mark)));
+    }
 }

@@ -63,4 +63,21 @@ public sealed class DragonizeGaugeTests : GameTest
         StepSeconds(0.5);
         Assert.Equal(0.5f, Fill, 4);
     }
+
+    // Dragonize empties the vessel at once but leaves a running fill alone: the charge that follows completes it and
+    // drains from its end.
+    [Fact]
+    public void DragonizeEmptiesTheVesselAndTheNextChargeDrainsFromTheFillItCompletes()
+    {
+        _gauge.Initiailze();
+        _gauge.SetSkillEnhancementChargeValue(600);
+        Step();
+        _gauge.InvokeSkillEnhancement();
+        Assert.Equal((0f, Vector2.Zero), (Fill, SurfaceScale));
+
+        _gauge.SetSkillEnhancementChargeValue(0);
+        Assert.Equal(0.6f, Fill, 4);
+        StepSeconds(0.5);
+        Assert.Equal(0, Fill);
+    }
 }

@@ -95,7 +95,7 @@ public sealed partial class BattleResultUIScript
     /// </summary>
     static float? NextRowPosition(int opened, float contentHeight, float chestHeight)
     {
-        if (opened < PAGE_ROW_NUM * ROW_ITEM_NUM || opened % ROW_ITEM_NUM != 0 || contentHeight <= 0)
+        if (opened < PAGE_ROW_NUM * ROW_ITEM_NUM || opened % ROW_ITEM_NUM != 0)
             return null;
         var rows = (opened - 10) / ROW_ITEM_NUM;
         var position = MathUtil.Clamp01(1 - chestHeight * rows / contentHeight);

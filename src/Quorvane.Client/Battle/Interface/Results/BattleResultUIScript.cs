@@ -128,10 +128,7 @@ public sealed partial class BattleResultUIScript : WindowBase
 
     /// <summary>The experience that a level takes; null where the book ends.</summary>
     static int? RequiredXp(int level) =>
-        MasterRecord.GetMasterOf<RankLevelMapMB>().Get(RankMapId)!.requiredXpList.Find(row => row.level == level)
-            is { xp: > 0 } found
-            ? found.xp
-            : null;
+        MasterRecord.GetMasterOf<RankLevelMapMB>().Get(RankMapId)!.requiredXpList.Find(row => row.level == level)?.xp;
 
     void ShowQuest()
     {
@@ -148,7 +145,10 @@ public sealed partial class BattleResultUIScript : WindowBase
     {
         _gainedExpText.SetFigure(_rank.acquiredXp);
         _rankText.SetFigure(battleResultInfo.BeforeLevel);
-        _avatarImage.Sprite = new(AvatarThumbnailManager.Instance.CreateUserThumbnail(Player.GetAvatarInfo(), 200));
+        _avatarImage.Sprite = new(AvatarThumbnailManager.Instance.CreateUserThumbnail(Player.GetAvatarInfo(), 200))
+        {
+            Pivot = Vector2.Zero,
+        };
         _avatarImage.Node.LocalScale = _avatarImage.Node.LocalScale with { X = -1 };
         isRankUp = RanksGained > 0;
         _expBar.FillAmount = (float)battleResultInfo.BeforeXp / RequiredXp(battleResultInfo.BeforeLevel) ?? 0;
@@ -256,7 +256,7 @@ public sealed partial class BattleResultUIScript : WindowBase
     void PlayRankUpAnimation()
     {
         _nextRankText.Text = RequiredXp(_rank.level) is { } required
-            ? Texts.Get("[NEXT_RANK]", Math.Max(required - _rank.xp, 0))
+            ? Texts.Get("[NEXT_RANK]", required - _rank.xp)
             : "";
         if (!isRankUp)
         {

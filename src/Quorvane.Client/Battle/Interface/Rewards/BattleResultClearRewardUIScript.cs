@@ -186,7 +186,7 @@ public sealed class BattleResultClearRewardUIScript : Component
             if (level == Answer.clearLevel && !before.Contains(Answer.clearLevel))
             {
                 gained = index;
-                var row = CreateRow(quest, level, IconType.Get);
+                var row = CreateRow(quest, level, IconType.None);
                 Play(getStampPref(), AddStampAnchor(row), OnGetStampAnimationFinished);
                 Sfx.Play("Sound/SE/Common/SE_System_000006_Finish");
                 if (before.Count == _thresholds.Count - 1 && cleared.Count == _thresholds.Count)
@@ -220,7 +220,7 @@ public sealed class BattleResultClearRewardUIScript : Component
         {
             if (beforeClearCount < count && count <= clearCount)
             {
-                stampParentList.Add(AddStampAnchor(CreateRow(quest, count, IconType.Get)));
+                stampParentList.Add(AddStampAnchor(CreateRow(quest, count, IconType.None)));
                 if (index == _thresholds.Count - 1)
                     thisTimeCompleted = true;
                 if (!useQuestSkipTicket)
@@ -279,7 +279,7 @@ public sealed class BattleResultClearRewardUIScript : Component
         stamp.Node.Get<Animator>()!.SetTrigger("Start");
     }
 
-    float ContentHeight => Math.Max(_content.RectSize.Y, 1);
+    float ContentHeight => _content.RectSize.Y;
 
     void ScrollTo(float position) => _scroll.VerticalNormalizedPosition = position;
 

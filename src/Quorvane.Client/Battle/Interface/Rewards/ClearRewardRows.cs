@@ -9,12 +9,26 @@ public sealed class BattleResultClearRewardScrollItem : RewardScrollItem;
 public sealed class ClearRewardScrollItem : RewardScrollItem;
 
 /// <summary>One threshold of a quest's clear rewards: a clear count, or in raids a level.</summary>
-/// <param name="Mark"><see cref="IconType.Get"/> when the battle that has just ended reached it.</param>
 public readonly record struct ClearRewardStep(int Threshold, IconType Mark)
 {
-    /// <summary>The steps of a quest whose clear count has gone from one number to another.</summary>
-    public static List<ClearRewardStep> ByCount(QuestMB? quest, int before, int now) =>
-        Marked(quest, reached: count => before < count && count <= now, cleared: count => count <= now);
+    /// <summary>
+    /// The steps of a quest for a clear count: those up to it are cleared, the lowest above it (or the count itself
+    /// when none is above) is next, the rest have no mark.
+    /// </summary>
+    public static List<ClearRewardStep> ByCount(QuestMB quest, int clearCount)
+    {
+        var thresholds = quest.rewardList.Select(reward => reward.clearCount).Distinct().Order().ToList();
+        var next = thresholds.Find(count => count > clearCount) is var above and > 0 ? above : clearCount;
+        return
+        [
+            .. thresholds.Select(threshold => new ClearRewardStep(
+                threshold,
+                threshold <= clearCount ? IconType.Cleared
+                    : threshold == next ? IconType.Next
+                    : IconType.None
+            )),
+        ];
+    }
 
     public T CreateRow<T>(QuestMB quest, Node parent)
         where T : RewardScrollItem
@@ -23,26 +37,10 @@ public readonly record struct ClearRewardStep(int Threshold, IconType Mark)
         var row = UIManager.Instance.CreateContent<T>(parent);
         row.CreateClearReward(
             threshold,
-            Mark == IconType.Get ? IconType.None : Mark,
+            Mark,
             quest.rewardList.FindAll(reward => reward.clearCount == threshold),
             quest.questCategory
         );
         return row;
-    }
-
-    static List<ClearRewardStep> Marked(QuestMB? quest, Predicate<int> reached, Predicate<int> cleared)
-    {
-        var steps = new List<ClearRewardStep>();
-        foreach (var threshold in (quest?.rewardList ?? []).Select(reward => reward.clearCount).Distinct().Order())
-            steps.Add(
-                new(
-                    threshold,
-                    reached(threshold) ? IconType.Get
-                        : cleared(threshold) ? IconType.Cleared
-                        : steps.Exists(step => step.Mark == IconType.Next) ? IconType.None
-                        : IconType.Next
-                )
-            );
-        return steps;
     }
 }

@@ -18,7 +18,7 @@ public sealed class ClearRewardUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        var quest = MasterRecord.GetMasterOf<QuestMB>().Get(info.param.GetLong("questId"));
+        var quest = MasterRecord.GetMasterOf<QuestMB>().Get(info.param.GetLong("questId"))!;
         var ui = UIManager.Instance;
         ui.CreateContent<ContentOperator>(Node)
             .Init(
@@ -30,11 +30,11 @@ public sealed class ClearRewardUIScript : WindowBase
             );
 
         var clearCount = info.param.GetInt("clearCount");
-        var steps = ClearRewardStep.ByCount(quest, clearCount, clearCount);
+        var steps = ClearRewardStep.ByCount(quest, clearCount);
         nextRewardIndex = -1;
         foreach (var (index, step) in steps.Index())
         {
-            step.CreateRow<ClearRewardScrollItem>(quest!, _content);
+            step.CreateRow<ClearRewardScrollItem>(quest, _content);
             if (step.Mark == IconType.Next)
                 nextRewardIndex = index;
         }
@@ -44,9 +44,8 @@ public sealed class ClearRewardUIScript : WindowBase
             .NextFrame()
             .Subscribe(_ =>
             {
-                var height = _content.RectSize.Y;
-                if (nextRewardIndex != -1 && height > 0)
-                    _scroll.VerticalNormalizedPosition = 1 - nextRewardIndex * RowHeight / height;
+                if (nextRewardIndex != -1)
+                    _scroll.VerticalNormalizedPosition = 1 - nextRewardIndex * RowHeight / _content.RectSize.Y;
                 _imageCompleteStamp.SetActive(steps.Count > 0 && clearCount >= steps[^1].Threshold);
             })
             .AddTo(this);

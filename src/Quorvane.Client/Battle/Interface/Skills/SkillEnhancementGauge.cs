@@ -34,7 +34,7 @@ public sealed partial class SkillEnhancementGauge : Component
     /// <summary>The charge; every assignment redraws the gauge. Null until the gauge is initialized.</summary>
     ReactiveProperty<int>? skillEnhancementChargeProperty;
 
-    bool IsFull => skillEnhancementChargeProperty?.Value >= MAX_CHARGE_AMAUNT;
+    bool IsFull => skillEnhancementChargeProperty!.Value >= MAX_CHARGE_AMAUNT;
 
     public void Initiailze()
     {
@@ -50,11 +50,9 @@ public sealed partial class SkillEnhancementGauge : Component
     public void SetSkillEnhancementChargeValue(int value) =>
         skillEnhancementChargeProperty?.SetValueAndForceNotify(value);
 
-    /// <summary>Dragonize has started: the vessel empties at once.</summary>
+    /// <summary>Dragonize has started: the vessel empties at once; a fill still running is completed by the next charge.</summary>
     public void InvokeSkillEnhancement()
     {
-        tweenGauge?.Kill();
-        tweenGaugeSurface?.Kill();
         braveGauge.Get<Image>()!.FillAmount = 0;
         (gaugeSurface.AnchoredPosition, gaugeSurface.LocalScale) = (gaugeSurfacePosition, Vector2.Zero);
         PlayAnimation(AnimationState.Invoke);
