@@ -268,7 +268,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
     public void StartQuest(long questId, long questGroupId, long zoneId, List<long>? helperUserIds) =>
         APIConnection
             .RequestStartQuest(questId, questGroupId, zoneId, isSkip: false, helperUserIds, errorHandler: null)
-            .Subscribe(answer => _departureCallback?.Invoke(answer))
+            .Subscribe(answer => _departureCallback!(answer))
             .AddTo(this);
 
     /// <summary>
