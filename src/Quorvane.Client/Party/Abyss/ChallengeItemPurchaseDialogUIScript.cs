@@ -176,7 +176,6 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript : DialogBase
             );
             return;
         }
-        var callback = _purchasedCallback;
         Ui.OpenDialog<ChallengeItemPurchaseConfirmDialogUIScript>(
             new()
             {
@@ -188,7 +187,7 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript : DialogBase
                     () =>
                     {
                         Ui.CloseDialog(this);
-                        callback?.Invoke();
+                        _purchasedCallback?.Invoke();
                     }
                 ),
             },
@@ -196,9 +195,5 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript : DialogBase
         );
     }
 
-    protected override void OnDestroy()
-    {
-        _purchasedCallback = null;
-        _currentItemExchangeNum.Dispose();
-    }
+    protected override void OnDestroy() => _currentItemExchangeNum.Dispose();
 }
