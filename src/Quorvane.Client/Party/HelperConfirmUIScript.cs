@@ -38,10 +38,10 @@ public sealed partial class HelperConfirmUIScript : WindowBase
         var param = info.param;
         _departureCallback = param.Get<Action<StartQuestApiResponse>>("departureCallback");
         _currentHelperInfoDic ??= [];
-        var zoneId = Long(param, "zoneId");
-        _questId = Long(param, "questId");
-        var questGroupId = Long(param, "questGroupId");
-        _isRematch = param.HasKey("isRematch") && param.GetBool("isRematch");
+        var zoneId = param.GetLong("zoneId");
+        _questId = param.GetLong("questId");
+        var questGroupId = param.GetLong("questGroupId");
+        _isRematch = param.GetBool("isRematch");
         _backToZoneCallback = param.Get<Action>("backToZoneCallback", forcedIgnore: true);
         Ui.CreateContent<ContentOperator>(Node)
             .Fill()
@@ -94,8 +94,6 @@ public sealed partial class HelperConfirmUIScript : WindowBase
         ).Digits();
     }
 
-    static long Long(ParamTable? param, string key) => param.HasKey(key) ? param.GetLong(key) : 0;
-
     static void ShowPage(string path) =>
         Ui.ShowWebViewDialog("", true, true, ServerConfig.SharedAssetLocationRoot + path, null, null, null);
 
@@ -103,7 +101,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
     {
         HelperRules.SetTitle(info, "[CONFIRM_HELPER]");
         var param = info.param;
-        if (param.HasKey("fromQuestDetail") && param.GetBool("fromQuestDetail"))
+        if (param.GetBool("fromQuestDetail"))
         {
             APIConnection
                 .SelectAutoHelper(null)
@@ -116,8 +114,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
                 .AddTo(this);
             return;
         }
-        if (param.Get<HelperListItemInfo>("selectHelperInfo", forcedIgnore: true) is { } chosen)
-            RegisterHelperInfoInDict(chosen);
+        RegisterHelperInfoInDict(param.Get<HelperListItemInfo>("selectHelperInfo")!);
         SetHelperPanels(_currentHelperInfoDic);
     }
 
@@ -271,7 +268,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
     public void StartQuest(long questId, long questGroupId, long zoneId, List<long>? helperUserIds) =>
         APIConnection
             .RequestStartQuest(questId, questGroupId, zoneId, isSkip: false, helperUserIds, errorHandler: null)
-            .Subscribe(answer => _departureCallback?.Invoke(answer))
+            .Subscribe(answer => _departureCallback!(answer))
             .AddTo(this);
 
     /// <summary>

@@ -1,9 +1,11 @@
 using Quorvane.Client.Social;
 using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Quest;
+using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Quests;
+using static Quorvane.Journeys.Realtime.RoomSteps;
 
 namespace Quorvane.Journeys.Party;
 
@@ -169,6 +171,67 @@ static class HelperJourneys
         Assert.Equal(0, HelperTickets());
         Assert.Empty(game.OnServer(player => player.Get<QuestAttempt>().CompanionIds));
         game.AssertStateMatchesServer();
+    }
+
+    /// <summary>
+    /// A start that fails after the player chose to depart alone leaves the window up with its slots drawn empty, as
+    /// the choice now is: the next departure takes no helper, and the window shows none.
+    /// </summary>
+    [Journey]
+    static void AFailedStartAfterChoosingToDepartAloneShowsTheSlotsEmpty(Driver game)
+    {
+        game.EnterZoneAsVeteran(veteran =>
+            veteran.Goods.Tickets.Find(ticket => ticket.ticketId == ConstHelper.HELPER_TICKET_ID)!.count = 0
+        );
+        var confirm = game.OpenHelperConfirm();
+        game.WaitUntil(() => confirm.GetFixedJobMap().Count > 0, 30, "the server's helpers");
+        game.Tap("[HELPER_DEPARTURE]");
+        game.WaitForText("[NONE_HELPER_DEPARTURE_CONFIRM_CONTENT]");
+        game.Server.Faults.Fail("quest/start/", new ApiException("The road is closed."));
+        game.Tap("[yes]");
+        game.WaitForText("The road is closed.");
+        game.Tap("[OK]");
+        game.WaitUntil(() => UIManager.Instance.currentDialogInfo == null, 5, "the dialogs closed");
+
+        var slots = Sight.Running<SelectHelperPanel>(confirm.Node).ToList();
+        Assert.Equal(4, slots.Count);
+        Assert.All(slots, slot => Assert.Equal(0, slot.UserId));
+        Assert.True(game.Sees("[TAB_TITLE_NONE_HELPER_DEPARTURE]", confirm.Node));
+        Assert.True(game.Sees("-0", confirm.Node));
+    }
+
+    /// <summary>
+    /// A notice opens over the confirmation while its purchase waits for the server, as a late answer's dialog would.
+    /// The completion's OK closes the purchase and refreshes the window's tickets, and the notice stays.
+    /// </summary>
+    [Journey]
+    static void TicketsBoughtUnderANoticeThatOpenedMeanwhileLeaveTheNotice(Driver game)
+    {
+        const string Purchase = "purchase/quest/ticket/";
+        game.EnterZoneAsVeteran(veteran =>
+            veteran.Goods.Tickets.Find(ticket => ticket.ticketId == ConstHelper.HELPER_TICKET_ID)!.count = 0
+        );
+        var confirm = game.OpenHelperConfirm();
+        game.WaitUntil(() => confirm.GetFixedJobMap().Count > 0, 30, "the server's helpers");
+        game.Tap("[HELPER_TICKET_ADD]", confirm.Node);
+        var purchase = game.WaitFor<ChallengeItemPurchaseDialogUIScript>();
+        game.Wait(1);
+        game.Tap("[NEXT]", purchase.Node);
+        var buying = game.WaitFor<ChallengeItemPurchaseConfirmDialogUIScript>();
+        game.Wait(1);
+        using (game.Server.Faults.Stall(Purchase))
+        {
+            game.Tap("[BUY]", buying.Node);
+            game.WaitUntil(() => game.RequestCount(Purchase) > 0, what: "the purchase");
+            UIManager.Instance.ShowInformationDialog("Notice", "The market closes at dusk.", null, false, Align.Center);
+        }
+        game.WaitForText("[COMPLETE_BUY]");
+        game.Tap("[OK]");
+        game.WaitUntil(() => purchase.IsDestroyed, what: "the purchase closed");
+        game.Wait(0.5);
+        Assert.Equal(1, HelperTickets());
+        Assert.True(game.Sees("1/10", confirm.Node));
+        Assert.True(game.Sees("The market closes at dusk."));
     }
 
     [Journey]

@@ -219,6 +219,40 @@ static class GroupInvitationJourneys
 {
     static UIManager UI => UIManager.Instance;
 
+    /// <summary>
+    /// A notice opens over the question while its invitation waits for the server, as a late answer's dialog would.
+    /// The answer closes the question that asked and shows the result; the notice stays, and the picker stays for
+    /// another group.
+    /// </summary>
+    [Journey]
+    static void AnInvitationAnsweredUnderANoticeThatOpenedMeanwhileClosesItsOwnQuestion(Driver game)
+    {
+        const string Invite = "group/apply/invite/";
+        game.EnterZone();
+        var guest = new Guest(game, "Wren").JoinPlayer();
+        game.Server.Transact(world => GroupHandlers.Found(world, "Hearth", PlayerId, [], "Stew on Sundays."));
+
+        var detail = PlayerDetailJourneys.HoldPlayer(game, guest);
+        game.Tap("[GROUP_INVITATION]", detail.Node);
+        var picker = game.WaitFor<SelectInviteGroupDialogUIScript>();
+        game.WaitForText("Hearth");
+        game.Wait(1);
+        game.Tap("Hearth", picker.Node);
+        game.WaitForText("[yes]");
+        var question = UI.currentDialogInfo!.component;
+        using (game.Server.Faults.Stall(Invite))
+        {
+            game.Tap("[yes]", question.Node);
+            game.WaitUntil(() => game.RequestCount(Invite) > 0, what: "the invitation");
+            UI.ShowInformationDialog("Notice", "The market closes at dusk.", null, false, Align.Center);
+        }
+        game.WaitForText("[RESULT_GROUP_INVITE]".Replace("{0}", "Hearth"));
+        Assert.True(question.IsDestroyed);
+        game.TapAt(Screen.Size / 2);
+        game.WaitForText("The market closes at dusk.");
+        Assert.Same(picker, UI.currentDialogInfo?.parent?.component);
+    }
+
     [Journey]
     static void InvitingFromAPlayersDetailsAndAcceptingAnInvitationFromTheList(Driver game)
     {

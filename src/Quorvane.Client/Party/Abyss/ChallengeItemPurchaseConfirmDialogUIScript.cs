@@ -67,13 +67,8 @@ public sealed class ChallengeItemPurchaseConfirmDialogUIScript : DialogBase
                 else
                     held.UserQuestTicketList.Add(bought);
                 held.UpdateCurrency(answer.currencyInfo);
-                if (
-                    Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.component is ZoneUIScript
-                    {
-                        zoneHeader: { } header
-                    }
-                )
-                    header.SetCurrency(answer.currencyInfo);
+                if (Ui.currentWindowInfo!.FindParent<ZoneUIScript>()?.component is ZoneUIScript zone)
+                    zone.zoneHeader!.SetCurrency(answer.currencyInfo);
                 Ui.CloseDialog(this);
                 Ui.ShowOneButtonDialog(
                     Texts.Get("[COMPLETE_BUY]"),

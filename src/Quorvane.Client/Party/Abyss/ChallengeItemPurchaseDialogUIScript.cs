@@ -44,14 +44,14 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript : DialogBase
     {
         _purchasedCallback = info.param.Get<Action>("purchasedCallback", forcedIgnore: true);
         _ticketId = info.param.GetLong("ticketId");
-        var ticket = MasterRecord.GetMasterOf<QuestTicketMB>().Get(_ticketId);
-        var cost = ticket?.costCurrency ?? 0;
-        var maxCount = ticket?.maxCount ?? 0;
+        var ticket = MasterRecord.GetMasterOf<QuestTicketMB>().Get(_ticketId)!;
+        var cost = ticket.costCurrency;
+        var maxCount = ticket.maxCount;
         var held = ApplicationContext.UserData;
         var owned = held.UserQuestTicketList.Find(entry => entry.ticketId == _ticketId)?.count ?? 0;
         _consumptionNum = cost;
         _totalCurrencyNum = held.currency.free + held.currency.paid;
-        _purchaseItemName = ticket?.name ?? "";
+        _purchaseItemName = ticket.name;
 
         _textDialogTitle.Text = Texts.Get("[CHALLENGE_ITEM_PURCHASE_DIALOG_TITLE]", _purchaseItemName);
         _textPurchaseMessage1.Text = Texts.Get("[CHALLENGE_ITEM_PURCHASE_DIALOG_CONTENT_1]", _purchaseItemName);
@@ -176,7 +176,6 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript : DialogBase
             );
             return;
         }
-        var callback = _purchasedCallback;
         Ui.OpenDialog<ChallengeItemPurchaseConfirmDialogUIScript>(
             new()
             {
@@ -188,7 +187,7 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript : DialogBase
                     () =>
                     {
                         Ui.CloseDialog(this);
-                        callback?.Invoke();
+                        _purchasedCallback?.Invoke();
                     }
                 ),
             },
@@ -196,9 +195,5 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript : DialogBase
         );
     }
 
-    protected override void OnDestroy()
-    {
-        _purchasedCallback = null;
-        _currentItemExchangeNum.Dispose();
-    }
+    protected override void OnDestroy() => _currentItemExchangeNum.Dispose();
 }
