@@ -53,5 +53,5 @@ public sealed class LocalEntry(ContentAssetCatalogEntry entry, ContentAssetLocal
         && other.localRelativePath == Entry.localRelativePath
         && other.hash == Entry.hash;
 
-    public bool Equals(LocalEntry? other) => Equals(other?.Entry);
+    public bool Equals(LocalEntry other) => Equals(other.Entry);
 }

@@ -310,6 +310,29 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Assert.False(isAnswered || isEnded);
     }
 
+    // Without an address the file cannot be fetched, and without a digest what arrives cannot be trusted.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void AFileThatTheCatalogGivesNoAddressOrDigestForFailsItsDownloadAndTheGameGoesOn(
+        bool lacksAddress,
+        bool lacksDigest
+    )
+    {
+        Content.SetPartialDownloadFlag(true);
+        var entry = _entries[Folder + "b"];
+        if (lacksAddress)
+            entry.remotePath = null;
+        if (lacksDigest)
+            entry.hash = null;
+        ServeCatalog();
+        Update();
+        var isAnswered = false;
+        Content.ReserveGetAssetAndDownload<TextAsset>("Notes/b", _ => isAnswered = true);
+        StepUntil(() => IsShown(Texts.Get("[FAILED_TO_DOWNLOAD]")));
+        Assert.False(isAnswered);
+    }
+
     [Fact]
     public void AListDownloadBringsDependenciesAndPassesOverUnknownPaths()
     {

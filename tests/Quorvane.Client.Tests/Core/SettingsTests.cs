@@ -211,7 +211,7 @@ public sealed class SettingsTests : GameTest
         Assert.Contains("#2 ", entries[0]);
         Assert.Equal(500, entries[0].Length);
 
-        foreach (var notAList in (ReadOnlySpan<string>)["[broken", "null"])
+        foreach (var notAList in (ReadOnlySpan<string>)["[broken", "null", """["kept", null]"""])
         {
             QuorvaLogger.Clear();
             PlayerPrefsUtil.SetCollectedLog(notAList);

@@ -211,6 +211,17 @@ public sealed class MasterUpdateTests : ContentServerTest
         book.hash = book.hash!.ToUpperInvariant();
         Assert.Equal(NeedDownload, entry.Validate());
 
+        // A catalog without its entry map, or listing one path under two keys, is refused whole.
+        Assert.Throws<InvalidDataException>(() => new LocalCatalog(new ContentAssetCatalog()));
+        Assert.Throws<InvalidDataException>(() =>
+            new LocalCatalog(
+                new ContentAssetCatalog
+                {
+                    entryMap = new() { ["k1"] = book, ["k2"] = book },
+                }
+            )
+        );
+
         // Records compare as they are written: two without a hash or a remote path are the same record.
         var bare = new LocalEntry(new ContentAssetCatalogEntry { localRelativePath = "bare" });
         Assert.True(bare.Equals(new ContentAssetCatalogEntry { localRelativePath = "bare" }));

@@ -57,10 +57,10 @@ public static class QuorvaLogger
         PlayerPrefsUtil.SetCollectedLog("");
         try
         {
-            var entries =
-                GameJson.Deserialize<List<string>>(stored)
-                ?? throw new JsonException("The stored log is not a list of texts.");
-            entries.ForEach(Append);
+            var entries = GameJson.Deserialize<List<string?>>(stored);
+            if (entries == null || entries.Contains(null))
+                throw new JsonException("The stored log is not a list of texts.");
+            entries.ForEach(entry => Append(entry!));
         }
         catch (JsonException exception)
         {

@@ -40,5 +40,5 @@ public enum DownloadType : byte
 public static class ContentAssetCatalogExtension
 {
     public static ContentAssetCatalogEntry? GetFileInfo(this ContentAssetCatalog catalog, string localRelativePath) =>
-        catalog.entryMap?.GetValueOrDefault(localRelativePath);
+        catalog.entryMap!.GetValueOrDefault(localRelativePath);
 }

@@ -22,19 +22,6 @@ public sealed class AffinityStatSP
     public double light { get; set; }
     public double dark { get; set; }
 
-    /// <summary>The multiplier of an element; having no element is neutral.</summary>
-    public double Of(ElementAffinity element) =>
-        element switch
-        {
-            ElementAffinity.Fire => fire,
-            ElementAffinity.Water => water,
-            ElementAffinity.Wind => wind,
-            ElementAffinity.Earth => earth,
-            ElementAffinity.Light => light,
-            ElementAffinity.Dark => dark,
-            _ => 1,
-        };
-
     public static AffinityStatSP operator +(AffinityStatSP a, AffinityStatSP b) =>
         new()
         {
