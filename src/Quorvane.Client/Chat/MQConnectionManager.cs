@@ -5,6 +5,9 @@ namespace Quorvane.Client.Chat;
 /// <summary>The connection over which chat messages arrive. Nothing reconnects by itself.</summary>
 public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager>
 {
+    const string ClientUserName = "client";
+    const string RootVirtualHost = "/";
+
     readonly ChatInbox _inbox = new(MQChatMessageAllData.Instance.AddNew);
     BrokerlineConnector? _client;
     BrokerlineConsumer? _consumer;
@@ -36,7 +39,9 @@ public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager
                     HostName = queue.hostName,
                     Port = queue.port,
                     QueueName = queue.queueName,
+                    UserName = ClientUserName,
                     Password = ServerConfig.MQClientPass,
+                    VirtualHost = RootVirtualHost,
                 };
                 OnConnectionError = error => QuorvaLogger.Log("MQ connection error : " + error.Message);
                 OnConnected = () => QuorvaLogger.Log($"connected to MQ Server : {config.HostName}:{config.Port}");
