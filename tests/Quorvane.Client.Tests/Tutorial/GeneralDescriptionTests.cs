@@ -49,6 +49,61 @@ public sealed class GeneralDescriptionTests : GameTest
         Assert.Equal(("then", (DialogBase?)null), (ran, UI.currentDialogInfo?.component));
     }
 
+    // The last tap closes the dialog before the callback runs; a missing row runs the callback before the dialog closes.
+    [Theory]
+    [InlineData(5L, false)]
+    [InlineData(404L, true)]
+    public void TheCallbackRunsAfterTheLastPageAndBeforeAMissingRowCloses(long descriptionId, bool isOpenAtCallback)
+    {
+        SampleBooks.Load();
+        ApplicationContext.UserData.UserInfo.name = "Kai";
+        MasterRecord.Tables.SetRows(
+            new GeneralDescriptionMB { id = 5, generalDescriptionList = [new() { priority = 1 }] }
+        );
+        bool? wasOpen = null;
+        var dialog = Open<GeneralDescription>(
+            new()
+            {
+                ["descriptionId"] = descriptionId,
+                ["completeCallback"] = (Action)(() => wasOpen = UI.currentDialogInfo?.component is GeneralDescription),
+            }
+        );
+        if (dialog.IsAlive())
+            dialog.BackButton();
+
+        Assert.Equal((isOpenAtCallback, (DialogBase?)null), (wasOpen, UI.currentDialogInfo?.component));
+    }
+
+    // Equal priorities keep their order in the book; a page without a sentence goes on at one tap.
+    [Fact]
+    public void PagesGoByPriorityAndEqualOnesKeepTheirBookOrder()
+    {
+        SampleBooks.Load();
+        ApplicationContext.UserData.UserInfo.name = "Kai";
+        MasterRecord.Tables.SetRows(
+            new GeneralDescriptionMB
+            {
+                id = 7,
+                generalDescriptionList =
+                [
+                    new() { priority = 20, imageTitle = "A" },
+                    new() { priority = 10, imageTitle = "B" },
+                    new() { priority = 10, imageTitle = "C" },
+                ],
+            }
+        );
+        var dialog = Open<GeneralDescription>(new() { ["descriptionId"] = 7L });
+        var title = FieldOf<Label>(dialog, "_title");
+        List<string> shown = [];
+        for (var page = 0; page < 3; page++)
+        {
+            shown.Add(title.Text);
+            dialog.BackButton();
+        }
+        Assert.Equal(["B", "C", "A"], shown);
+        Assert.Null(UI.currentDialogInfo);
+    }
+
     // A one-time motion hands over to the looping idle when it ends, also a motion that bears the idle's own name.
     [Theory]
     [InlineData("wave")]
