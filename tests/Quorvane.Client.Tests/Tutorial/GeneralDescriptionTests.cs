@@ -74,6 +74,46 @@ public sealed class GeneralDescriptionTests : GameTest
         Assert.Equal((isOpenAtCallback, (DialogBase?)null), (wasOpen, UI.currentDialogInfo?.component));
     }
 
+    // The player's name and the line break show in the typed sentence and in the one a tap completes; that tap keeps
+    // the page, and the next one ends it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASentenceTypedOrCompletedShowsTheNameAndTheLineBreak(bool isTappedWhileTyping)
+    {
+        SampleBooks.Load();
+        ApplicationContext.UserData.UserInfo.name = "Kai";
+        MasterRecord.Tables.SetRows(
+            new GeneralDescriptionMB
+            {
+                id = 8,
+                generalDescriptionList =
+                [
+                    new()
+                    {
+                        priority = 1,
+                        highlighting = true,
+                        sentence = "Hi <player>\\nGo on",
+                    },
+                ],
+            }
+        );
+        var dialog = Open<GeneralDescription>(new() { ["descriptionId"] = 8L });
+        var balloon = FieldOf<GeneralDescriptionBalloon>(dialog, "_normalBalloon");
+        var body = FieldOf<Label>(balloon, "_body");
+        Step();
+        Assert.False(balloon.IsScenarioFinished);
+        if (isTappedWhileTyping)
+            dialog.BackButton();
+        else
+            StepSeconds(1);
+
+        Assert.Equal(("Hi Kai\r\nGo on", true), (body.Text, balloon.IsScenarioFinished));
+        Assert.Same(dialog, UI.currentDialogInfo?.component);
+        dialog.BackButton();
+        Assert.Null(UI.currentDialogInfo);
+    }
+
     // Equal priorities keep their order in the book; a page without a sentence goes on at one tap.
     [Fact]
     public void PagesGoByPriorityAndEqualOnesKeepTheirBookOrder()
