@@ -9,9 +9,9 @@ public sealed class BrokerlineConfig
     public required string HostName { get; init; }
     public required int Port { get; init; }
     public required string QueueName { get; init; }
-    public string UserName { get; init; } = "client";
+    public required string UserName { get; init; }
     public required string Password { get; init; }
-    public string VirtualHost { get; init; } = "/";
+    public required string VirtualHost { get; init; }
 }
 
 /// <summary>

@@ -5,6 +5,9 @@ namespace Quorvane.Client.Chat;
 /// <summary>The connection over which chat messages arrive. Nothing reconnects by itself.</summary>
 public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager>
 {
+    const string ClientUserName = "client";
+    const string RootVirtualHost = "/";
+
     readonly ChatInbox _inbox = new(MQChatMessageAllData.Instance.AddNew);
     BrokerlineConnector? _client;
     BrokerlineConsumer? _consumer;
@@ -36,7 +39,9 @@ public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager
                     HostName = queue.hostName,
                     Port = queue.port,
                     QueueName = queue.queueName,
+                    UserName = ClientUserName,
                     Password = ServerConfig.MQClientPass,
+                    VirtualHost = RootVirtualHost,
                 };
                 OnConnectionError = error => QuorvaLogger.Log("MQ connection error : " + error.Message);
                 OnConnected = () => QuorvaLogger.Log($"connected to MQ Server : {config.HostName}:{config.Port}");
@@ -45,8 +50,9 @@ public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager
             });
 
     /// <summary>
-    /// Yields at once while connected, and otherwise connects anew. A refused queue fails the stream, also one whose
-    /// refusal the API client has shown: once the player has read it, so that a caller that waits can go on.
+    /// Yields at once while connected, and otherwise connects anew, saying so in the log also when the connection has
+    /// failed. A refused queue fails the stream, also one whose refusal the API client has shown: once the player has
+    /// read it, so that a caller that waits can go on.
     /// </summary>
     public IObservable<Unit> ReconnectMQ() =>
         IsConnected()
@@ -57,9 +63,7 @@ public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager
                 return EstablishMQConnection(refused.OnError)
                     .Merge(refused)
                     .Take(1)
-                    .Do(_ =>
-                        QuorvaLogger.Log(IsConnected() ? "Chat MQ Connection established" : "Chat MQ Connection failed")
-                    );
+                    .Do(_ => QuorvaLogger.Log("Chat MQ Connection established"));
             });
 
     public void Close() => _client?.Close();

@@ -39,13 +39,16 @@ public sealed class GeneralDescription : DialogBase
         _background.SortingLayer = _sortingLayerName;
         _param = info.param;
         var id = _param.GetLong("descriptionId");
-        var row = MasterRecord.GetMasterOf<GeneralDescriptionMB>().Get(id);
-        _entries = [.. row?.generalDescriptionList.OrderBy(entry => entry.priority).AsEnumerable() ?? []];
+        if (MasterRecord.GetMasterOf<GeneralDescriptionMB>().Get(id) is not { } row)
+        {
+            EndUnshown();
+            return;
+        }
+        _entries = [.. row.generalDescriptionList.OrderBy(entry => entry.priority)];
         if (_entries.Count == 0)
         {
-            if (row != null)
-                QuorvaLogger.LogWarning($"Description Data Not Found. ID: {id}");
-            Finish();
+            QuorvaLogger.LogWarning($"Description Data Not Found. ID: {id}");
+            EndUnshown();
             return;
         }
         DisplayNextSenetence(_entries[0]);
@@ -78,10 +81,22 @@ public sealed class GeneralDescription : DialogBase
             Finish();
     }
 
-    // The dialog closes first: closing afterwards would take down a dialog that the callback has opened.
+    // After the last page the dialog closes first, and the callback runs once it has gone.
     void Finish()
     {
         UIManager.Instance.CloseDialog();
+        RunCompleteCallback();
+    }
+
+    // With nothing to show the callback runs first; the dialog then closes itself, not one that the callback opened.
+    void EndUnshown()
+    {
+        RunCompleteCallback();
+        UIManager.Instance.CloseDialog(this);
+    }
+
+    void RunCompleteCallback()
+    {
         if (_param.HasKey("completeCallback"))
             _param.Get<Action>("completeCallback")?.Invoke();
     }

@@ -38,12 +38,12 @@ public sealed class GeneralDescriptionBalloon : Component
 
     public void SetTutorialScenario(GeneralDescriptionMI entry)
     {
-        _sentence = PlayerNameTag.Fill(entry.sentence);
-        if (_sentence == "")
+        if (entry.sentence == "")
         {
-            IsScenarioFinished = true;
+            (_sentence, IsScenarioFinished) = ("", true);
             return;
         }
+        _sentence = PlayerNameTag.Fill(entry.sentence);
         (_length, _body.Text, _wordIndex) = (_sentence.Length, "", 0);
         var speakers = _scenarioObjectAssetMB ?? MasterRecord.GetMasterOf<ScenarioObjectAssetMB>();
         if (speakers.Get(entry.scenarioObjectAssetId) is { } speaker)

@@ -141,7 +141,9 @@ public class BrokerConsumerTests
             HostName = "127.0.0.1",
             Port = port,
             QueueName = queue,
+            UserName = "client",
             Password = password,
+            VirtualHost = "/",
         };
 
     static async Task ConsumeAsync(int port, string queue, Func<MQChatMessage, Task> publish)

@@ -13,18 +13,22 @@ public sealed class PresentBoxTests : ApiTest
 
     public PresentBoxTests() => SampleBooks.Load();
 
-    static PresentBoxUIScript Open(int count)
+    static PresentBoxUIScript Open(int count) =>
+        Open(
+            Enumerable
+                .Range(1, count)
+                .Select(id => new PresentBoxInfo
+                {
+                    id = id,
+                    type = RewardType.Currency,
+                    itemCount = id,
+                    display = $"Parcel {id:000}",
+                })
+                .ToList()
+        );
+
+    static PresentBoxUIScript Open(List<PresentBoxInfo> presents)
     {
-        var presents = Enumerable
-            .Range(1, count)
-            .Select(id => new PresentBoxInfo
-            {
-                id = id,
-                type = RewardType.Currency,
-                itemCount = id,
-                display = $"Parcel {id:000}",
-            })
-            .ToList();
         var box = UI.OpenDialog<PresentBoxUIScript>(
             new() { ["apiRes"] = new GetPresentDataApiResponse { presentBoxList = presents } },
             false
@@ -89,6 +93,51 @@ public sealed class PresentBoxTests : ApiTest
                 count - (pages - 1) * StaticFieldOf<int>(typeof(PresentBoxUIScript), "PageSize"),
                 List(box).GetContentDataCount()
             );
+    }
+
+    /// <summary>
+    /// Arrival orders by id; the deadline order puts presents without a deadline first when descending and last when
+    /// ascending, and presents of equal keys keep the server's order.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1, new long[] { 4, 3, 2, 1 }, "[SORT_LATEST]", "[SORT_DESCENDING]")]
+    [InlineData(0, 0, new long[] { 1, 2, 3, 4 }, "[SORT_LATEST]", "[SORT_ASCENDING]")]
+    [InlineData(1, 1, new long[] { 2, 4, 1, 3 }, "[SORT_TIME_LIMIT]", "[SORT_DESCENDING]")]
+    [InlineData(1, 0, new long[] { 3, 1, 2, 4 }, "[SORT_TIME_LIMIT]", "[SORT_ASCENDING]")]
+    [InlineData(7, 1, new long[] { 1, 2, 3, 4 }, "", "")]
+    public void TheStoredSortOrdersThePresentsAndNamesItself(
+        int sort,
+        int isAsc,
+        long[] order,
+        string condition,
+        string direction
+    )
+    {
+        PlayerPrefsUtil.SetListArrangementSetting(
+            "Quorvane.UI.PresentBoxUIScript",
+            new() { sort = sort, isAsc = isAsc }
+        );
+        var soon = new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        DateTime?[] deadlines = [soon.AddDays(2), null, soon.AddDays(1), null];
+        var box = Open([
+            .. deadlines.Select(
+                (deadline, at) =>
+                    new PresentBoxInfo
+                    {
+                        id = at + 1,
+                        type = RewardType.Currency,
+                        itemCount = 1,
+                        display = $"Parcel {at + 1}",
+                        receiveDateLimit = deadline,
+                    }
+            ),
+        ]);
+        var list = List(box);
+        Assert.Equal(order, Enumerable.Range(0, list.GetContentDataCount()).Select(at => list.GetContentData(at).id));
+        Assert.Equal(
+            (condition == "" ? "" : Texts.Get(condition), direction == "" ? "" : Texts.Get(direction)),
+            (FieldOf<Label>(box, "_textSortCondition").Text, FieldOf<Label>(box, "_textSortOrder").Text)
+        );
     }
 
     [Fact]

@@ -49,6 +49,101 @@ public sealed class GeneralDescriptionTests : GameTest
         Assert.Equal(("then", (DialogBase?)null), (ran, UI.currentDialogInfo?.component));
     }
 
+    // The last tap closes the dialog before the callback runs; a missing row runs the callback before the dialog closes.
+    [Theory]
+    [InlineData(5L, false)]
+    [InlineData(404L, true)]
+    public void TheCallbackRunsAfterTheLastPageAndBeforeAMissingRowCloses(long descriptionId, bool isOpenAtCallback)
+    {
+        SampleBooks.Load();
+        ApplicationContext.UserData.UserInfo.name = "Kai";
+        MasterRecord.Tables.SetRows(
+            new GeneralDescriptionMB { id = 5, generalDescriptionList = [new() { priority = 1 }] }
+        );
+        bool? wasOpen = null;
+        var dialog = Open<GeneralDescription>(
+            new()
+            {
+                ["descriptionId"] = descriptionId,
+                ["completeCallback"] = (Action)(() => wasOpen = UI.currentDialogInfo?.component is GeneralDescription),
+            }
+        );
+        if (dialog.IsAlive())
+            dialog.BackButton();
+
+        Assert.Equal((isOpenAtCallback, (DialogBase?)null), (wasOpen, UI.currentDialogInfo?.component));
+    }
+
+    // The player's name and the line break show in the typed sentence and in the one a tap completes; that tap keeps
+    // the page, and the next one ends it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASentenceTypedOrCompletedShowsTheNameAndTheLineBreak(bool isTappedWhileTyping)
+    {
+        SampleBooks.Load();
+        ApplicationContext.UserData.UserInfo.name = "Kai";
+        MasterRecord.Tables.SetRows(
+            new GeneralDescriptionMB
+            {
+                id = 8,
+                generalDescriptionList =
+                [
+                    new()
+                    {
+                        priority = 1,
+                        highlighting = true,
+                        sentence = "Hi <player>\\nGo on",
+                    },
+                ],
+            }
+        );
+        var dialog = Open<GeneralDescription>(new() { ["descriptionId"] = 8L });
+        var balloon = FieldOf<GeneralDescriptionBalloon>(dialog, "_normalBalloon");
+        var body = FieldOf<Label>(balloon, "_body");
+        Step();
+        Assert.False(balloon.IsScenarioFinished);
+        if (isTappedWhileTyping)
+            dialog.BackButton();
+        else
+            StepSeconds(1);
+
+        Assert.Equal(("Hi Kai\r\nGo on", true), (body.Text, balloon.IsScenarioFinished));
+        Assert.Same(dialog, UI.currentDialogInfo?.component);
+        dialog.BackButton();
+        Assert.Null(UI.currentDialogInfo);
+    }
+
+    // Equal priorities keep their order in the book; a page without a sentence goes on at one tap.
+    [Fact]
+    public void PagesGoByPriorityAndEqualOnesKeepTheirBookOrder()
+    {
+        SampleBooks.Load();
+        ApplicationContext.UserData.UserInfo.name = "Kai";
+        MasterRecord.Tables.SetRows(
+            new GeneralDescriptionMB
+            {
+                id = 7,
+                generalDescriptionList =
+                [
+                    new() { priority = 20, imageTitle = "A" },
+                    new() { priority = 10, imageTitle = "B" },
+                    new() { priority = 10, imageTitle = "C" },
+                ],
+            }
+        );
+        var dialog = Open<GeneralDescription>(new() { ["descriptionId"] = 7L });
+        var title = FieldOf<Label>(dialog, "_title");
+        List<string> shown = [];
+        for (var page = 0; page < 3; page++)
+        {
+            shown.Add(title.Text);
+            dialog.BackButton();
+        }
+        Assert.Equal(["B", "C", "A"], shown);
+        Assert.Null(UI.currentDialogInfo);
+    }
+
     // A one-time motion hands over to the looping idle when it ends, also a motion that bears the idle's own name.
     [Theory]
     [InlineData("wave")]
