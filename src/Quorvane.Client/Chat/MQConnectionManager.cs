@@ -50,9 +50,8 @@ public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager
             });
 
     /// <summary>
-    /// Yields at once while connected, and otherwise connects anew, saying so in the log also when the connection has
-    /// failed. A refused queue fails the stream, also one whose refusal the API client has shown: once the player has
-    /// read it, so that a caller that waits can go on.
+    /// Yields at once while connected, and otherwise connects anew. A refused queue fails the stream, also one whose
+    /// refusal the API client has shown: once the player has read it, so that a caller that waits can go on.
     /// </summary>
     public IObservable<Unit> ReconnectMQ() =>
         IsConnected()
@@ -63,7 +62,9 @@ public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager
                 return EstablishMQConnection(refused.OnError)
                     .Merge(refused)
                     .Take(1)
-                    .Do(_ => QuorvaLogger.Log("Chat MQ Connection established"));
+                    .Do(_ =>
+                        QuorvaLogger.Log(IsConnected() ? "Chat MQ Connection established" : "Chat MQ Connection failed")
+                    );
             });
 
     public void Close() => _client?.Close();

@@ -317,8 +317,7 @@ static class BrokenLinkJourneys
         ServerConfig.MQClientPass = "wrong";
         game.Await(broker.ReconnectMQ());
         Assert.False(broker.IsConnected());
-        // The attempt is told of as made, whatever came of it.
-        Assert.Contains("Chat MQ Connection established", lines);
+        Assert.DoesNotContain("Chat MQ Connection established", lines);
 
         ServerConfig.MQClientPass = password;
         game.Await(broker.ReconnectMQ());
