@@ -41,7 +41,7 @@ public sealed partial class HeaderUIScript : Component
     {
         var top = UI.currentWindowInfo!;
         if (top.FindParent<ItemExchangeUIScript>() is { } exchange)
-            (exchange.param ??= [])["sourceType"] = ItemExchangeUIScript.SourceType.DiscoveryItemExchange;
+            exchange.param!["sourceType"] = ItemExchangeUIScript.SourceType.DiscoveryItemExchange;
         if (top.FindParent<FooterUIScript>() is { component: FooterUIScript footer } footerInfo)
         {
             footerInfo.child?.DestoryRecursively();
