@@ -74,8 +74,14 @@ public sealed class HeaderTests : GameTest
                 .GetValue(header)!;
         Assert.Equal((true, 0), (medal.Node.ActiveInHierarchy, LoggedFailures.Count));
     }
+
     static List<string> ShownTexts(HeaderUIScript header) =>
-        [.. header.Node.GetAllInChildren<Label>().Where(label => label.Node.ActiveInHierarchy).Select(label => label.Text)];
+        [
+            .. header
+                .Node.GetAllInChildren<Label>()
+                .Where(label => label.Node.ActiveInHierarchy)
+                .Select(label => label.Text),
+        ];
 
     // The bar shows either the battle power, in plain digits, or the job's name; only the power can be refreshed.
     [Theory]

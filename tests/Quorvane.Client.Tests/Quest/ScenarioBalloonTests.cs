@@ -46,6 +46,7 @@ public sealed class ScenarioBalloonTests : GameTest
         row.HideAllBalloon();
         Assert.Empty(LoggedFailures);
     }
+
     // The player's own lines name the player on the band, as the story's books write them.
     [Fact]
     public void ThePlayersNameFillsTheLineAndTheBandAndLineBreaksBreakIt()
@@ -78,7 +79,15 @@ public sealed class ScenarioBalloonTests : GameTest
         );
         var row = TemplateRegistry.Build<ScenarioBalloonUnitUIScript>();
         row.SetScenarioData(
-            new() { word = new() { sentence = "Hm.", balloonId = 99, frameType = FrameType.Thought } },
+            new()
+            {
+                word = new()
+                {
+                    sentence = "Hm.",
+                    balloonId = 99,
+                    frameType = FrameType.Thought,
+                },
+            },
             1,
             true,
             () => { },
