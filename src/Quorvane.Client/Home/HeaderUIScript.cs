@@ -41,7 +41,7 @@ public sealed partial class HeaderUIScript : Component
     {
         var top = UI.currentWindowInfo!;
         if (top.FindParent<ItemExchangeUIScript>() is { } exchange)
-            (exchange.param ??= [])["sourceType"] = ItemExchangeUIScript.SourceType.DiscoveryItemExchange;
+            exchange.param!["sourceType"] = ItemExchangeUIScript.SourceType.DiscoveryItemExchange;
         if (top.FindParent<FooterUIScript>() is { component: FooterUIScript footer } footerInfo)
         {
             footerInfo.child?.DestoryRecursively();
@@ -124,7 +124,8 @@ public sealed partial class HeaderUIScript : Component
 
     protected override void OnDisable() => _battlePowerWatch?.Dispose();
 
-    static void ShowJobDetailDialogUI()
+    /// <summary>The current job's description; in the zone it leads on to the job selection.</summary>
+    public void ShowJobDetailDialogUI()
     {
         if (MasterRecord.GetMasterOf<JobMB>().Get(Player.UserEquipmentInfo.jobId) is not { } job)
             return;

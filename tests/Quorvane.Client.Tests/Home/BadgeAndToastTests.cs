@@ -221,6 +221,22 @@ public sealed class BadgeAndToastTests : GameTest
         Assert.False(toast.IsActive || IsShown("alone"));
     }
 
+    // A screen that shows its own line again, before the line has faded, gives the new message its full time.
+    [Fact]
+    public void ALineShownAgainBeforeItFadesStaysItsWholeTime()
+    {
+        var toast = UI.CreateContent<LocalToast>();
+        var ended = 0;
+        toast.SetData(new() { Message = "again" }, null, _ => ended++);
+        toast.Display(0);
+        StepSeconds(1.5);
+        toast.Display(0);
+        StepSeconds(1.5);
+        Assert.Equal((true, 0), (IsShown("again"), ended));
+        StepSeconds(1);
+        Assert.Equal((false, 1), (IsShown("again"), ended));
+    }
+
     [Fact]
     public void AQueueThatRanDryTellsSoOnceAndADisplayWithNothingQueuedDoesNothing()
     {

@@ -46,4 +46,53 @@ public sealed class ScenarioBalloonTests : GameTest
         row.HideAllBalloon();
         Assert.Empty(LoggedFailures);
     }
+
+    // The player's own lines name the player on the band, as the story's books write them.
+    [Fact]
+    public void ThePlayersNameFillsTheLineAndTheBandAndLineBreaksBreakIt()
+    {
+        var balloon = TemplateRegistry.Build<ScenarioBalloonUIScript>();
+        balloon.SetScenarioData(
+            new()
+            {
+                sentence = "Hello, <player>.\\nCome in.",
+                speakerName = "<player>",
+                labelColor = "#2BA79B",
+            },
+            1,
+            true,
+            () => { }
+        );
+        Assert.Equal(
+            ("Hello, An.\r\nCome in.", "An"),
+            (FieldOf<Label>(balloon, "_bodyText").Text, FieldOf<Label>(balloon, "_nameBandTtext").Text)
+        );
+    }
+
+    // A balloon id that names no row falls back on the row of the line's frame type.
+    [Fact]
+    public void AnUnknownBalloonFallsBackOnItsFrameTypesOwn()
+    {
+        MasterRecord.Tables.SetRows(
+            new ScenarioBalloonMB { id = (long)FrameType.Normal, assetPath = "UI/Parts/Scenario/Balloon-Normal" },
+            new ScenarioBalloonMB { id = (long)FrameType.Thought, assetPath = "UI/Parts/Scenario/Balloon-Thought" }
+        );
+        var row = TemplateRegistry.Build<ScenarioBalloonUnitUIScript>();
+        row.SetScenarioData(
+            new()
+            {
+                word = new()
+                {
+                    sentence = "Hm.",
+                    balloonId = 99,
+                    frameType = FrameType.Thought,
+                },
+            },
+            1,
+            true,
+            () => { },
+            _ => { }
+        );
+        Assert.Equal(FrameType.Thought, FieldOf<FrameType>(row.GetBalloon()!, "_shape"));
+    }
 }

@@ -39,9 +39,9 @@ public sealed class LocalToast : Component
     Tween? _showSeq;
     Tween? _hideSeq;
     Action? _completeDisplay;
-    Action<LocalToast>? _endDisplay;
+    Action<LocalToast> _endDisplay = null!;
 
-    public void SetData(ToastInfo info, Action? completeDisplay, Action<LocalToast>? endDisplay)
+    public void SetData(ToastInfo info, Action? completeDisplay, Action<LocalToast> endDisplay)
     {
         (_message.Text, Priority, _completeDisplay, _endDisplay) = (
             info.Message,
@@ -82,7 +82,7 @@ public sealed class LocalToast : Component
             .OnComplete(() =>
             {
                 _canvasGroup.Alpha = 1;
-                _endDisplay?.Invoke(this);
+                _endDisplay(this);
                 Disable();
             })
             .BoundTo(Node);
