@@ -9,23 +9,23 @@ public sealed partial class ResourceManager
     /// <summary>Maps every file and folder of the project's asset folder, a prefab winning over its namesakes.</summary>
     public void InitAssetDataBaseHolder()
     {
-        var root = new DirectoryInfo(ASSET_PATH_PREFIX);
-        if (root.Exists)
-            foreach (var entry in root.EnumerateFileSystemInfos("*", SearchOption.AllDirectories))
+        foreach (
+            var entry in new DirectoryInfo(ASSET_PATH_PREFIX).EnumerateFileSystemInfos("*", SearchOption.AllDirectories)
+        )
+        {
+            var path = entry.FullName.Replace('\\', '/');
+            var cut = path.IndexOf(ASSET_PATH_PREFIX, StringComparison.Ordinal) + ASSET_PATH_PREFIX.Length + 1;
+            if (entry is FileInfo file)
             {
-                var path = entry.FullName.Replace('\\', '/');
-                var cut = path.IndexOf(ASSET_PATH_PREFIX, StringComparison.Ordinal) + ASSET_PATH_PREFIX.Length + 1;
-                if (entry is FileInfo file)
-                {
-                    if (file.Name.EndsWith(".meta", StringComparison.Ordinal))
-                        continue;
-                    var key = path[cut..^file.Extension.Length].ToLowerInvariant();
-                    if (!_assetHolder.ContainsKey(key) || file.Extension == ".prefab")
-                        _assetHolder[key] = path;
-                }
-                else
-                    _assetHolder.TryAdd(path[cut..].ToLowerInvariant(), path);
+                if (file.Name.EndsWith(".meta", StringComparison.Ordinal))
+                    continue;
+                var key = path[cut..^file.Extension.Length].ToLowerInvariant();
+                if (!_assetHolder.ContainsKey(key) || file.Extension == ".prefab")
+                    _assetHolder[key] = path;
             }
+            else
+                _assetHolder.TryAdd(path[cut..].ToLowerInvariant(), path);
+        }
         QuorvaLogger.Log("Complete Cache AssetBundle");
     }
 
@@ -34,5 +34,4 @@ public sealed partial class ResourceManager
 
     /// <summary>Keeps the first path given for a key (compared without case).</summary>
     public void AddAssetHolder(string key, string path) => _assetHolder.TryAdd(key.ToLowerInvariant(), path);
-
 }

@@ -97,7 +97,7 @@ partial class BattleGameController
             else
                 StartWaveShift();
         }
-        else if (players.Contains(localPlayer) && CheckAllDead(players))
+        else if (CheckAllDead(players))
         {
             QuorvaLogger.Log("The last ally's death effect is over!");
             PlayFinishAnimation();

@@ -135,7 +135,8 @@ partial class BattleNet
     public void SendNextWavePlease()
     {
         QuorvaLogger.Log(nameof(SendNextWavePlease), SequenceTag);
-        Request(BattleOperationCode.GoToNextWave, null);
+        // Nothing waits on the answer: the next wave begins with the server's event.
+        Request(BattleOperationCode.GoToNextWave, null, static _ => { });
     }
 
     /// <summary>Toggles automatic play; the callback gets the new state.</summary>

@@ -82,13 +82,18 @@ public sealed partial class BattleNet : NetBase
         WatchEvent<BattleFinishedEvent>(OnFinished);
         WatchUntilFinish<BattleGoToNextWaveEvent>(OnGoToNextWave, e => e.loopCounter);
         WatchUntilFinish<BattleUnitStartCastingEvent>(OnStartCasting, e => e.loopCounter);
-        WatchUntilFinish<AfterCastDelayEvent>(e => _controller?.OnEventAfterCastDelay(e.endLoopCount, e.coolDown));
-        WatchUntilFinish<SkillCoolDownEvent>(e => _controller?.OnEventSkillCoolDown(e.weaponCoolDown));
-        WatchUntilFinish<BattleRemainingTimeChangeEvent>(e =>
-            _controller?.OnEventRemainingTimeChanged(e.remainingTime)
+        WatchUntilFinish<AfterCastDelayEvent>(
+            e => _controller?.OnEventAfterCastDelay(e.endLoopCount, e.coolDown),
+            null
         );
-        WatchUntilFinish<ChangeBattleConditionEvent>(e =>
-            _controller?.OnEventBattleConditionChanged(e.ChangeBattlePowerConditions)
+        WatchUntilFinish<SkillCoolDownEvent>(e => _controller?.OnEventSkillCoolDown(e.weaponCoolDown), null);
+        WatchUntilFinish<BattleRemainingTimeChangeEvent>(
+            e => _controller?.OnEventRemainingTimeChanged(e.remainingTime),
+            null
+        );
+        WatchUntilFinish<ChangeBattleConditionEvent>(
+            e => _controller?.OnEventBattleConditionChanged(e.ChangeBattlePowerConditions),
+            null
         );
         WatchUntilFinish<BattleUnitAttackEvent>(OnAttack, NewerLoopCount);
         WatchEvent<DragonizerGaugeChangeEvent>(OnGaugeChanged);
@@ -103,14 +108,14 @@ public sealed partial class BattleNet : NetBase
         );
         if (ApplicationContext.UserData.isExistTogetherBattleBoard)
             WatchEvent<BattleUserStatusEvent>(OnUserStatus);
-        WatchUntilFinish<BattleErrorEvent>(e => QuorvaLogger.LogError(e.ErrorMessage));
+        WatchUntilFinish<BattleErrorEvent>(e => QuorvaLogger.LogError(e.ErrorMessage), null);
     }
 
     // The held-back events end with the event stream that the base disposal completes.
     public override void Dispose() => base.Dispose();
 
-    // The counter is taken also after the finish.
-    void WatchUntilFinish<T>(Action<T> handle, Func<T, long>? loopCounterOf = null)
+    // The counter, for the events that carry one (null for those that leave it alone), is taken also after the finish.
+    void WatchUntilFinish<T>(Action<T> handle, Func<T, long>? loopCounterOf)
         where T : RoomlinkEventContract =>
         WatchEvent<T>(e =>
         {

@@ -137,7 +137,7 @@ public partial class NetBase : IDisposable
             }
             try
             {
-                if (EventDataResolver?.Invoke(roomEvent.Code, (RoomTable)data!) is { } record)
+                if (EventDataResolver!(roomEvent.Code, (RoomTable)data!) is { } record)
                     QuorvaLogger.Log(record.GetType().Name);
                 else
                     QuorvaLogger.LogError($"EventContract is null. EventData.Code:{roomEvent.Code}");
@@ -152,10 +152,10 @@ public partial class NetBase : IDisposable
     }
 
     /// <summary>Sends an operation whose reply this connection deals with itself; a failure goes to the error hook.</summary>
-    protected void Request(byte opCode, RoomParameters? parameters, Action<RoomReply>? onReply = null) =>
+    protected void Request(byte opCode, RoomParameters? parameters, Action<RoomReply> onReply) =>
         OpCustomAsObservable(opCode, parameters, true)
-            .Do(reply => onReply?.Invoke(reply))
-            .Subscribe(_ => { }, onRoomlinkEventHandlerError);
+            .Do(onReply)
+            .Subscribe(static _ => { }, onRoomlinkEventHandlerError);
 
     static IDisposable Fail<T>(IObserver<T> observer, string message)
     {

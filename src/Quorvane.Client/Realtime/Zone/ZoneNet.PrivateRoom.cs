@@ -46,7 +46,7 @@ partial class ZoneNet
     /// closed as the owner's link went, and a member's notice names no quest. So the departure goes ahead regardless.
     /// </summary>
     public void SendGoToBattleInPrivateZone(long questId, long questGroupId) =>
-        Request(PrivateZoneOperationCode.GoToBattle, new() { [0] = questId, [1] = questGroupId });
+        Request(PrivateZoneOperationCode.GoToBattle, new() { [0] = questId, [1] = questGroupId }, static _ => { });
 
     /// <summary>Fixes the members. The callback, given true, takes the place of closing the dialogs.</summary>
     public void SendFixUserInPrivateRoom(Action<bool>? deleteRecruitmentInfo) =>
