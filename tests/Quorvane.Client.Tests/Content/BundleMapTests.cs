@@ -49,4 +49,31 @@ public sealed class BundleMapTests : GameTest
     [InlineData("Atlas.v2/Icon", "Atlas.v2/Icon")]
     public void AnExtensionIsTakenFromTheLastSegmentAndRemovedWhereverItStands(string path, string without) =>
         Assert.Equal(without, ResourceManager.GetPathWithoutExtension(path));
+
+    [Fact]
+    public void ASpriteCollectionFindsItsSpritesByNameAndNamesItsAtlasForOneItLacks()
+    {
+        var atlas = Texture.Solid(2, 2, Color.White);
+        atlas.Name = "Icons";
+        var coin = new Sprite(atlas) { Name = "coin" };
+        var gem = new Sprite(atlas) { Name = "gem" };
+        var warnings = new List<string>();
+        void Heard(LogEntry entry)
+        {
+            if (entry.Type == LogType.Warning)
+                warnings.Add(entry.Message);
+        }
+        Log.Received += Heard;
+        try
+        {
+            var collection = new SpriteCollection(atlas, [coin, gem]);
+            Assert.Same(gem, collection.Get("gem"));
+            Assert.Null(collection.Get("Gem"));
+        }
+        finally
+        {
+            Log.Received -= Heard;
+        }
+        Assert.Equal(["Given name Gem is not in Icons collection"], warnings);
+    }
 }
