@@ -23,7 +23,7 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
     {
         if (info.param == null)
             return;
-        _gachaBoxId = info.param.GetValueOrDefault("gachaBoxId") is long id ? id : 0;
+        _gachaBoxId = info.param.GetLong("gachaBoxId");
         _resp = info.param.Get<GetGachaPointShopDetailInfoApiResponse>("resp");
         if (info.param.HasKey("tabList"))
             _tabList = info.param.Get<List<GachaTabInfoMI>>("tabList");
