@@ -31,20 +31,20 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
             _tabInfo = TextUtil.SetGachaSeriesTabNameList(_tabList);
         ZoneUIScript.SetTitle(info, "[RIVEZ_POINT_EXCHANGE]");
         _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.rivezPointHelpRootPath));
-        UpdateGachaPoint(info);
-        if (_tabList == null || _tabInfo == null)
+        _gachaGroupUIScript = info.FindParent<GachaGroupUIScript>()?.component as GachaGroupUIScript;
+        UpdateGachaPoint();
+        if (_tabList == null)
         {
             _pointItemInfList = RowsOf(_resp!.shopDetailInfo, _gachaBoxId);
             CreateContents();
             return;
         }
         var name = _tabList.Find(tab => tab.gachaBoxId == _gachaBoxId)?.tabText;
-        SetSeriesTab(name == null ? 0 : Math.Max(0, _tabInfo.IndexOf(name)));
+        SetSeriesTab(name == null ? 0 : Math.Max(0, _tabInfo!.IndexOf(name)));
     }
 
-    void UpdateGachaPoint(WindowInfo? info = null)
+    void UpdateGachaPoint()
     {
-        _gachaGroupUIScript ??= info?.FindParent<GachaGroupUIScript>()?.component as GachaGroupUIScript;
         if (_gachaGroupUIScript != null)
             _gachaPointNumtext.Text = _gachaGroupUIScript.GetGachaPoint(_gachaBoxId).Comma();
     }
