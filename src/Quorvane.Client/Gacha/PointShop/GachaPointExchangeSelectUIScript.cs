@@ -61,7 +61,7 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
         _seriesTabUI.SetData(_tabInfo!, index, ChangeTabAction);
     }
 
-    public void ChangeTabAction(int index)
+    void ChangeTabAction(int index)
     {
         QuorvaLogger.Log("index : " + index);
         _gachaBoxId =
