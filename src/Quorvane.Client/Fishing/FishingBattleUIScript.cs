@@ -74,8 +74,8 @@ public sealed partial class FishingBattleUIScript : WindowBase
             return;
         }
 
-        _zoneUi = info.FindParent<ZoneUIScript>()?.component as ZoneUIScript;
-        _zoneUi?.zoneHeader?.SetActive(false);
+        _zoneUi = (ZoneUIScript)info.FindParent<ZoneUIScript>()!.component;
+        _zoneUi.zoneHeader!.SetActive(false);
         _controller = (ZoneGameController)SceneLoader.loadedController!;
         _random = new Random(Environment.TickCount);
         _isDisabledButton = true;
@@ -109,7 +109,8 @@ public sealed partial class FishingBattleUIScript : WindowBase
 
     public override void Close(WindowInfo info)
     {
-        _zoneUi?.zoneHeader?.SetActive(true);
+        // A window closed for want of its data never hid the header.
+        _zoneUi?.zoneHeader!.SetActive(true);
         _raiseEffect?.Dispose();
     }
 
