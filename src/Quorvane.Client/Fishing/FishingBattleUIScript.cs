@@ -267,11 +267,13 @@ public sealed partial class FishingBattleUIScript : WindowBase
         else
         {
             _failedEffect.SetActive(true);
-            var animator = _failedEffect.Get<Animator>();
-            animator?.Play(FailedState);
+            var animator = _failedEffect.Get<Animator>()!;
+            animator.Play(FailedState);
             Sfx.Play("Sound/SE/Common/SE_System_000120_FishingFail");
             SoundManager.Instance.BGM.Play(LoseMusic, 1, true);
-            WhenStateLeft(animator, FailedState)
+            animator
+                .StateExited.Where(left => left.Name == FailedState)
+                .Take(1)
                 .Subscribe(_ =>
                     _result.SetResultInfo(
                         false,
@@ -318,12 +320,6 @@ public sealed partial class FishingBattleUIScript : WindowBase
             .Subscribe(_ => SetFishingResultData(true, answer))
             .AddTo(this);
     }
-
-    // An effect whose state has no way out would keep the result from ever showing: then there is nothing to wait for.
-    static IObservable<Unit> WhenStateLeft(Animator? animator, string state) =>
-        animator?.Graph?.Find(state) is { Then: not null }
-            ? animator.StateExited.Where(left => left.Name == state).Take(1).AsUnit()
-            : FrameStreams.Once;
 
     float TimeStep()
     {
