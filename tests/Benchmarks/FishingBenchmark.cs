@@ -78,7 +78,7 @@ sealed class FishingBenchmark : Benchmark
                     var now = APIConnection.CurrentTime.AddMilliseconds(16);
                     var dt = (float)(now - last).TotalSeconds;
                     last = now;
-                    FishingRoulette.SpeedUp(ref speed, ref angle, dt, 0.9f, 1.2f);
+                    FishingRoulette.SpeedUp(ref speed, ref angle, dt, 0.9f, 1.2f, static () => { });
                     arrow.Rotation = angle;
                 }
             ),

@@ -74,8 +74,8 @@ public sealed partial class FishingBattleUIScript : WindowBase
             return;
         }
 
-        _zoneUi = info.FindParent<ZoneUIScript>()?.component as ZoneUIScript;
-        _zoneUi?.zoneHeader?.SetActive(false);
+        _zoneUi = (ZoneUIScript)info.FindParent<ZoneUIScript>()!.component;
+        _zoneUi.zoneHeader!.SetActive(false);
         _controller = (ZoneGameController)SceneLoader.loadedController!;
         _random = new Random(Environment.TickCount);
         _isDisabledButton = true;
@@ -109,7 +109,8 @@ public sealed partial class FishingBattleUIScript : WindowBase
 
     public override void Close(WindowInfo info)
     {
-        _zoneUi?.zoneHeader?.SetActive(true);
+        // A window closed for want of its data never hid the header.
+        _zoneUi?.zoneHeader!.SetActive(true);
         _raiseEffect?.Dispose();
     }
 
@@ -266,11 +267,13 @@ public sealed partial class FishingBattleUIScript : WindowBase
         else
         {
             _failedEffect.SetActive(true);
-            var animator = _failedEffect.Get<Animator>();
-            animator?.Play(FailedState);
+            var animator = _failedEffect.Get<Animator>()!;
+            animator.Play(FailedState);
             Sfx.Play("Sound/SE/Common/SE_System_000120_FishingFail");
             SoundManager.Instance.BGM.Play(LoseMusic, 1, true);
-            WhenStateLeft(animator, FailedState)
+            animator
+                .StateExited.Where(left => left.Name == FailedState)
+                .Take(1)
                 .Subscribe(_ =>
                     _result.SetResultInfo(
                         false,
@@ -317,12 +320,6 @@ public sealed partial class FishingBattleUIScript : WindowBase
             .Subscribe(_ => SetFishingResultData(true, answer))
             .AddTo(this);
     }
-
-    // An effect whose state has no way out would keep the result from ever showing: then there is nothing to wait for.
-    static IObservable<Unit> WhenStateLeft(Animator? animator, string state) =>
-        animator?.Graph?.Find(state) is { Then: not null }
-            ? animator.StateExited.Where(left => left.Name == state).Take(1).AsUnit()
-            : FrameStreams.Once;
 
     float TimeStep()
     {

@@ -16,12 +16,12 @@ public static class FishingRoulette
         float dt,
         float loopSpeed,
         float startAcceleration,
-        Action? onCruise = null
+        Action onCruise
     )
     {
         var isCruising = speed >= loopSpeed;
         if (isCruising)
-            onCruise?.Invoke();
+            onCruise();
         speed = isCruising ? loopSpeed : speed + startAcceleration * dt;
         angle += -FullTurn * dt * speed;
         if (angle < -FullTurn)

@@ -22,7 +22,7 @@ public sealed class FishingStaminaRecoveryConfirmDialog : DialogBase
         _paidCurrency = info.param.Get("paidCurrency") as int? ?? 0;
         _recoveryNum = info.param.Get("recoveryNum") as int? ?? 0;
         _recoveryCallback = info.param.Get<Action>("recoveryCallback", forcedIgnore: true);
-        FishingStaminaRecoveryDialog.ShowPurse(_usableCurrency, _freeCurrency, _payCurrency);
+        FishingPurse.Show(_usableCurrency, _freeCurrency, _payCurrency);
         _paidText.Text = Texts.Get("[PAID_INFO]", _paidCurrency);
         _chargeText.Text = Texts.Get("[FISHING_STAMINA_CHARGE_INFO]", _recoveryNum);
         _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
@@ -69,7 +69,7 @@ public sealed class FishingStaminaRecoveryConfirmDialog : DialogBase
             body: Column(
                 _chargeText = Message(),
                 _paidText = Text().Bold().Centered(),
-                FishingStaminaRecoveryDialog.Purse(out _usableCurrency, out _freeCurrency, out _payCurrency)
+                FishingPurse.Build(out _usableCurrency, out _freeCurrency, out _payCurrency)
             ),
             buttons: [_cancelButton = NightButton("[CANCEL]"), _decideButton = PrimaryButton("[FISHING_BUY]")]
         );

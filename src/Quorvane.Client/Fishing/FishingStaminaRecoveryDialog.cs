@@ -35,7 +35,7 @@ public sealed class FishingStaminaRecoveryDialog : DialogBase
         _currentStamina = Player.FishingStamina.GetTotal(row);
         _possesionNum.SetFigure(_currentStamina);
         _maxPossesionNum.Text = Texts.Get("[MAX_FORMAT]", ConstFishing.STAMINA_MAX_COUNT);
-        ShowPurse(_usableCurrency, _freeCurrency, _payCurrency);
+        FishingPurse.Show(_usableCurrency, _freeCurrency, _payCurrency);
         for (int i = 0; i < _purchaseButtonList.Count; i++)
         {
             var (stamina, price) = Offer(i);
@@ -81,25 +81,6 @@ public sealed class FishingStaminaRecoveryDialog : DialogBase
         }
     }
 
-    internal static void ShowPurse(Label usable, Label free, Label paid)
-    {
-        var currency = Player.currency;
-        (usable.Text, free.Text, paid.Text) = (
-            (currency.free + currency.paid).Comma(),
-            currency.free.Comma(),
-            currency.paid.Comma()
-        );
-    }
-
-    internal static Node Purse(out Label usable, out Label free, out Label paid) =>
-        Column(
-            Section("[FISHING_PURSE]", Icon(Icons.Gem).Colored(Theme.Water), usable = Figure()),
-            EvenRow(
-                StatTile("[FISHING_PURSE_FREE]", free = Figure()),
-                StatTile("[FISHING_PURSE_PAID]", paid = Figure())
-            )
-        );
-
     protected override Node Template()
     {
         _purchaseButtonList = [];
@@ -131,7 +112,7 @@ public sealed class FishingStaminaRecoveryDialog : DialogBase
                     )
                     .Gap(Theme.SmallGap),
                 offers,
-                Purse(out _usableCurrency, out _freeCurrency, out _payCurrency)
+                FishingPurse.Build(out _usableCurrency, out _freeCurrency, out _payCurrency)
             ),
             buttons: [_cancelButton = NightButton("[CANCEL]")]
         );

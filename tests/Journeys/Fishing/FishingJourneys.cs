@@ -274,6 +274,33 @@ static class FishingJourneys
                 }),
         ]);
 
+    /// <summary>
+    /// A roulette opened without its rod closes at once, before it hides anything: the menu below is back, and the
+    /// zone's header is as the menu had it.
+    /// </summary>
+    [Journey]
+    static void ARouletteWithoutItsRodClosesAndLeavesTheMenuAsItWas(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Tap(Sight.Running<ZoneFishingButton>().Single());
+        var menu = game.WaitFor<FishingMenuUIScript>();
+        var header = Ui.FindWindow<ZoneUIScript>()!.zoneHeader!.Node;
+        var headerShown = header.ActiveSelf;
+        game.AllowError("There is no rod data.");
+        Ui.OpenWindow<FishingBattleUIScript>(
+            new()
+            {
+                ["requiredStamina"] = 10,
+                ["lureId"] = 1L,
+                ["difficultyId"] = 1L,
+            },
+            false
+        );
+        game.WaitUntilGone<FishingBattleUIScript>();
+        Assert.Same(menu, Ui.currentWindowInfo!.component);
+        Assert.Equal(headerShown, header.ActiveSelf);
+    }
+
     // The stop button answers only once the arrow cruises.
     static void StrikeWhenCruising(Driver game)
     {

@@ -56,10 +56,11 @@ public sealed class FishingRouletteTests : GameTest
     public void StopIsUnlockedOnlyFromTheFirstFrameThatStartsAtCruisingSpeedAndTheAngleWrapsOnlyThen()
     {
         var (speed, angle) = (0f, -350f);
-        Assert.False(FishingRoulette.SpeedUp(ref speed, ref angle, 0.5f, 1, 2));
-        Assert.Equal((1f, -350f - 180f + 360f), (speed, angle));
-        Assert.True(FishingRoulette.SpeedUp(ref speed, ref angle, 0.25f, 1, 2));
-        Assert.Equal(1f, speed);
+        var unlocks = 0;
+        Assert.False(FishingRoulette.SpeedUp(ref speed, ref angle, 0.5f, 1, 2, () => unlocks++));
+        Assert.Equal((1f, -350f - 180f + 360f, 0), (speed, angle, unlocks));
+        Assert.True(FishingRoulette.SpeedUp(ref speed, ref angle, 0.25f, 1, 2, () => unlocks++));
+        Assert.Equal((1f, 1), (speed, unlocks));
 
         // Slowing down neither wraps nor moves the arrow in its last frame.
         (speed, angle) = (1f, -700f);

@@ -19,12 +19,15 @@ public sealed class PointSelectButtonTests : GameTest
         string.Join(" | ", button.Node.GetAllInChildren<Label>().Select(label => label.Text).Where(text => text != ""));
 
     // After an exchange a button counts it on its own record and pays the cost from the balance it holds; a record of
-    // another item is left alone, and a balance that would fall below 1 becomes 0.
+    // another item is left alone, and a balance that would fall below 1 becomes 0. A balance left equal to the cost
+    // marks no shortage; one point less does.
     [Theory]
     [InlineData(150, 2, 0L, 0L, 2, "Stock: 0", "[SHORTAGE_POINT]")]
     [InlineData(250, 3, 0L, 0L, 2, "Stock: 1", null)]
     [InlineData(250, 3, 5L, 0L, 1, "Stock: 3", null)]
     [InlineData(100, 0, 0L, 0L, 2, "Stock: no limit", "[SHORTAGE_POINT]")]
+    [InlineData(200, 3, 0L, 0L, 2, "Stock: 1", null)]
+    [InlineData(199, 3, 0L, 0L, 2, "Stock: 1", "[SHORTAGE_POINT]")]
     public void AnExchangeIsCountedAndPaidOnTheButton(
         int balance,
         int limit,

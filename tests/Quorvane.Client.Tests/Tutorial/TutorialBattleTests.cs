@@ -444,7 +444,10 @@ public sealed class TutorialBattleTests : GameTest
 
     static (TutorialBattleGameController, TutorialBattleGameState) SecondWave()
     {
+        // The scene's controller with its ring pools, from which the plates take their numbers.
         var battle = new TutorialBattleGameController();
+        (battle.DamagePopPool, battle.TemporalEmitEffectPool) = ScriptedBattleScene.MakePools();
+        SceneLoader.SetController(battle);
         foreach (var info in new TutorialBattleMonsterData(WaveCount.Wave2).MonsterInfoList)
         {
             var monster = new Node().Add<TutorialBattleCharacter>();

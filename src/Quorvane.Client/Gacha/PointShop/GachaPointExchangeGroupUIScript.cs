@@ -49,7 +49,7 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
         ReflectOption(PlayerPrefsUtil.GetGachaPointOptionHideZero());
     }
 
-    public void ReflectOption(bool hideZero)
+    void ReflectOption(bool hideZero)
     {
         var now = APIConnection.CurrentTime;
         _gachaPointShopItemInfoList = _all.FindAll(row => IsShown(row, hideZero, now));

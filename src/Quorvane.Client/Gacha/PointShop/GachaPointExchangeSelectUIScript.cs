@@ -23,7 +23,7 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
     {
         if (info.param == null)
             return;
-        _gachaBoxId = info.param.GetValueOrDefault("gachaBoxId") is long id ? id : 0;
+        _gachaBoxId = info.param.GetLong("gachaBoxId");
         _resp = info.param.Get<GetGachaPointShopDetailInfoApiResponse>("resp");
         if (info.param.HasKey("tabList"))
             _tabList = info.param.Get<List<GachaTabInfoMI>>("tabList");
@@ -31,20 +31,20 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
             _tabInfo = TextUtil.SetGachaSeriesTabNameList(_tabList);
         ZoneUIScript.SetTitle(info, "[RIVEZ_POINT_EXCHANGE]");
         _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.rivezPointHelpRootPath));
-        UpdateGachaPoint(info);
-        if (_tabList == null || _tabInfo == null)
+        _gachaGroupUIScript = info.FindParent<GachaGroupUIScript>()?.component as GachaGroupUIScript;
+        UpdateGachaPoint();
+        if (_tabList == null)
         {
             _pointItemInfList = RowsOf(_resp!.shopDetailInfo, _gachaBoxId);
             CreateContents();
             return;
         }
         var name = _tabList.Find(tab => tab.gachaBoxId == _gachaBoxId)?.tabText;
-        SetSeriesTab(name == null ? 0 : Math.Max(0, _tabInfo.IndexOf(name)));
+        SetSeriesTab(name == null ? 0 : Math.Max(0, _tabInfo!.IndexOf(name)));
     }
 
-    void UpdateGachaPoint(WindowInfo? info = null)
+    void UpdateGachaPoint()
     {
-        _gachaGroupUIScript ??= info?.FindParent<GachaGroupUIScript>()?.component as GachaGroupUIScript;
         if (_gachaGroupUIScript != null)
             _gachaPointNumtext.Text = _gachaGroupUIScript.GetGachaPoint(_gachaBoxId).Comma();
     }
@@ -61,7 +61,7 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
         _seriesTabUI.SetData(_tabInfo!, index, ChangeTabAction);
     }
 
-    public void ChangeTabAction(int index)
+    void ChangeTabAction(int index)
     {
         QuorvaLogger.Log("index : " + index);
         _gachaBoxId =

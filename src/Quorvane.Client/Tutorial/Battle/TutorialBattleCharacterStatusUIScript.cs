@@ -5,9 +5,9 @@ namespace Quorvane.Client.Tutorial.Battle;
 public sealed class TutorialBattleCharacterStatusUIScript : ScriptedStatusPlate
 {
     protected override (BattleObjectPool Pops, BattleObjectPool Icons)? Pools =>
-        SceneLoader.loadedController is TutorialBattleGameController controller
-            ? (controller.DamagePopPool, controller.TemporalEmitEffectPool)
-            : null;
+        (Controller.DamagePopPool, Controller.TemporalEmitEffectPool);
+
+    static TutorialBattleGameController Controller => (TutorialBattleGameController)SceneLoader.loadedController!;
 
     public override void AttachToCharacter(BattleCharacterInfo battleCharacterInfo, Node trackingTarget) =>
         Attach(battleCharacterInfo);

@@ -3,9 +3,9 @@ namespace Quorvane.Client.Tutorial.Battle;
 /// <summary>One weapon's skill button of the tutorial battle, its waits from the weapon's skill at its level.</summary>
 public sealed class TutorialSkillCommand : ScriptedSkillCommand
 {
-    TutorialBattleGameController? _controller;
+    TutorialBattleGameController _controller = null!;
 
-    protected override int CurrentLoop => _controller?.CurrentLoopCount ?? 0;
+    protected override int CurrentLoop => _controller.CurrentLoopCount;
 
     /// <summary>A reservation only sets its own mark; the idle loop runs on under it.</summary>
     protected override bool ReserveLeavesIdle => false;
@@ -15,30 +15,30 @@ public sealed class TutorialSkillCommand : ScriptedSkillCommand
         if (TakeSlot(equipmentId) is not { } thumbnail)
             return;
         _controller = (TutorialBattleGameController)SceneLoader.loadedController!;
-        var owned = _controller.tutorialEquipmentData.UserEquipmentItemInfoList.GetValueOrDefault(equipmentId);
-        var weapon = owned == null ? null : MasterRecord.GetMasterOf<EquipmentItemMB>().Get(owned.equipmentItemId);
-        if (owned == null || weapon == null)
+        if (_controller.tutorialEquipmentData.UserEquipmentItemInfoList.GetValueOrDefault(equipmentId) is not { } owned)
         {
             QuorvaLogger.LogError("The weapon is not owned.");
             return;
         }
-        var waits = (0, 0, 0, 0);
-        if (MasterRecord.GetMasterOf<CommandSkillMB>().Get(weapon.skillId) is { } skill)
-        {
-            var level = SkillInfoUtil.GetCommandSkillLevel(skill.id, owned.skillXp);
-            waits = (
+        var weapon = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(owned.equipmentItemId)!;
+        var skill = MasterRecord.GetMasterOf<CommandSkillMB>().Get(weapon.skillId)!;
+        var level = SkillInfoUtil.GetCommandSkillLevel(skill.id, owned.skillXp);
+        ShowWeapon(
+            thumbnail,
+            weapon,
+            owned,
+            (
                 SkillCommandUtil.GetWaitAfterCast(skill, level),
                 SkillCommandUtil.GetCollDown(skill, level),
                 SkillCommandUtil.GetEnhancedWaitAfterCast(skill, level),
                 SkillCommandUtil.GetEnhancedCooldown(skill, level)
-            );
-        }
-        ShowWeapon(thumbnail, weapon, owned, waits);
+            )
+        );
     }
 
     protected override bool Knows(long usedEquipmentId)
     {
-        if (_controller!.tutorialEquipmentData.UserEquipmentItemInfoList.ContainsKey(usedEquipmentId))
+        if (_controller.tutorialEquipmentData.UserEquipmentItemInfoList.ContainsKey(usedEquipmentId))
             return true;
         QuorvaLogger.LogError("The weapon is not owned.");
         return false;
