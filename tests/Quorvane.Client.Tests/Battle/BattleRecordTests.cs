@@ -183,6 +183,30 @@ public class BattleRecordTests : GameTest
             };
     }
 
+    // The quest end carries its score attack and clear count; the raid end carries neither, nor a review or a reward of
+    // matched quests, whatever its answer holds.
+    [Fact]
+    public void EachEndAnswerCarriesOnlyItsOwnFields()
+    {
+        var quest = BattleEndApiData.Conversion(
+            new EndQuestApiResponse
+            {
+                clearCount = 4,
+                scoreAttack = new(),
+                appReview = new(),
+                omakaseQuestReward = new(),
+            }
+        );
+        var raid = BattleEndApiData.Conversion(new EndRaidBattleApiResponse { clearLevel = 30 });
+        Assert.True(
+            quest is { clearCount: 4, scoreAttack: not null, appReview: not null, omakaseQuestReward: not null }
+                && !quest.isSkipData
+        );
+        Assert.True(
+            raid is { clearCount: 0, appReview: null, omakaseQuestReward: null, scoreAttack: null, clearLevel: 30 }
+        );
+    }
+
     [Fact]
     public void AnEmptySkipLeavesTheRankAlone()
     {

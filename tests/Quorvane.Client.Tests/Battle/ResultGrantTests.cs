@@ -25,6 +25,15 @@ public sealed class ResultGrantTests : GameTest
     static void Grant(BattleResultInfo result) =>
         StaticOf<object?>(typeof(BattleResultUIScript), "ApplyBattleResult", result, result.EndQuestApiRes);
 
+    // A clear reward may be skip tickets: the quest end names them, and the result window adds them to those held.
+    [Fact]
+    public void SkipTicketsWonInABattleAreHeldAfterTheResult()
+    {
+        var answer = BattleEndApiData.Conversion(new EndQuestApiResponse { userQuestSkipTicket = new() { count = 3 } });
+        Grant(new() { EndQuestApiRes = answer });
+        Assert.Equal(3, Player.UserQuestSkipItemInfo.count);
+    }
+
     [Fact]
     public void ARepeatedEquipmentIdKeepsTheRestOfTheGrant()
     {

@@ -30,8 +30,8 @@ public sealed class LocalFilesTests : ContentServerTest
     public void ADownloadReplacesTheFileAndReportsEveryByteOnTheMainThread()
     {
         (APIConnection.ClientVersion, APIConnection.ApiVersion) = ("1.2.3", "4.5");
-        LocalFiles.WriteFileDirect(Old, Target);
-        LocalFiles.WriteFileDirect(Old, Target + ".bak");
+        LocalFiles.WriteFileDirect(Old, Target, untilOnDisk: true);
+        LocalFiles.WriteFileDirect(Old, Target + ".bak", untilOnDisk: true);
         Answers["base/file"] = new(New);
         List<(DownloadProgress Report, bool OnMain)> reports = [];
 
@@ -116,7 +116,7 @@ public sealed class LocalFilesTests : ContentServerTest
     {
         List<bool> onMain = [];
 
-        Finish(LocalFiles.WriteFile(New, Target).Do(_ => onMain.Add(MainThread.IsCurrent)));
+        Finish(LocalFiles.WriteFile(New, Target, untilOnDisk: true).Do(_ => onMain.Add(MainThread.IsCurrent)));
         Assert.Equal(
             New,
             Finish(LocalFiles.Load(Target, async: true).Do(_ => onMain.Add(MainThread.IsCurrent))).Single()
@@ -154,13 +154,13 @@ public sealed class LocalFilesTests : ContentServerTest
         bool isAltered
     )
     {
-        LocalFiles.WriteFileDirect(Old, Target);
+        LocalFiles.WriteFileDirect(Old, Target, untilOnDisk: true);
         Answers["file"] = new(isAltered ? [9] : [.. New[..100]], status, missingBytes);
         var entry = Entry(remotePath);
         entry.Entry.hash = HashUtil.HashOf(New.AsSpan(0, 100));
 
-        var error = Assert.Throws<DownloadException>(() => Finish(LocalFiles.Download(entry, Root)));
-        Assert.Throws<DownloadException>(() => Finish(LocalFiles.Download(entry, Root)));
+        var error = Assert.Throws<DownloadException>(() => Finish(LocalFiles.Download(entry, Root, null)));
+        Assert.Throws<DownloadException>(() => Finish(LocalFiles.Download(entry, Root, null)));
 
         Assert.Equal(("FailedToDownload", status), (error.Message, error.HTTPStatusCode));
         Assert.False(File.Exists(Target));
@@ -175,10 +175,10 @@ public sealed class LocalFilesTests : ContentServerTest
     [InlineData("deep/er/file.bin/occupant", 1)]
     public void AFailedPreparationOrRenameFailsTheStreamWithoutADialog(string obstacle, int transfers)
     {
-        LocalFiles.WriteFileDirect(Old, LocalFiles.GetContentPath(obstacle));
+        LocalFiles.WriteFileDirect(Old, LocalFiles.GetContentPath(obstacle), untilOnDisk: true);
         Answers["file"] = new(New);
 
-        var error = Record.Exception(() => Finish(LocalFiles.Download(Entry(), Root)));
+        var error = Record.Exception(() => Finish(LocalFiles.Download(Entry(), Root, null)));
 
         Assert.True(error is IOException or UnauthorizedAccessException, error?.ToString());
         Assert.Equal(transfers, Requests.Count);
@@ -197,7 +197,7 @@ public sealed class LocalFilesTests : ContentServerTest
             .Download(Entry(), Root, report => transferred += (int)report.DownloadedLength)
             .Subscribe(_ => { }, error => failure = error);
         StepWhileHeldUntil(() => transferred > 0);
-        LocalFiles.WriteFileDirect(Old, Target);
+        LocalFiles.WriteFileDirect(Old, Target, untilOnDisk: true);
         rest.SetResult();
         StepUntil(() => failure != null);
 
@@ -211,10 +211,10 @@ public sealed class LocalFilesTests : ContentServerTest
     public void SmallLoadsKeepTheStoredFileOnNotModifiedAndFailSilently()
     {
         Answers["file"] = new(Old, 206);
-        Assert.Equal(Old, Finish(LocalFiles.DownloadAndLoad(Root + "file", Target)).Single());
+        Assert.Equal(Old, Finish(LocalFiles.DownloadAndLoad(Root + "file", Target, null)).Single());
 
         Answers["file"] = new([], 304);
-        Assert.Equal(Old, Finish(LocalFiles.DownloadAndLoad(Root + "file", Target)).Single());
+        Assert.Equal(Old, Finish(LocalFiles.DownloadAndLoad(Root + "file", Target, null)).Single());
         Assert.Equal(Old, File.ReadAllBytes(Target));
 
         var error = Assert.Throws<DownloadException>(() => Finish(LocalFiles.LoadFileFromRemote(Root + "other")));
@@ -224,7 +224,9 @@ public sealed class LocalFilesTests : ContentServerTest
         );
         // The target's folder is made before the request is sent, whatever its answer.
         var elsewhere = LocalFiles.GetContentPath("new/file.bin");
-        error = Assert.Throws<DownloadException>(() => Finish(LocalFiles.DownloadAndLoad(Root + "other", elsewhere)));
+        error = Assert.Throws<DownloadException>(() =>
+            Finish(LocalFiles.DownloadAndLoad(Root + "other", elsewhere, null))
+        );
         Assert.Equal(("FailedToDownloadThusUnableToLoad", 404), (error.Message, error.HTTPStatusCode));
         Assert.True(Directory.Exists(Path.GetDirectoryName(elsewhere)));
         Assert.Null(UI.currentDialogInfo);
@@ -243,7 +245,7 @@ public sealed class LocalFilesTests : ContentServerTest
         var entry = new LocalEntry(new() { localRelativePath = path, remotePath = "file" });
 
         Assert.Throws<InvalidDataException>(() => LocalFiles.Delete(entry));
-        Assert.Throws<InvalidDataException>(() => Finish(LocalFiles.Download(entry, Root)));
+        Assert.Throws<InvalidDataException>(() => Finish(LocalFiles.Download(entry, Root, null)));
         Assert.Throws<InvalidDataException>(() =>
             new LocalCatalog(new ContentAssetCatalog { entryMap = new() { [path] = entry.Entry } })
         );
@@ -254,8 +256,8 @@ public sealed class LocalFilesTests : ContentServerTest
     public void DeletingAndMovingNeverTakeAnotherFileWithThem()
     {
         var neighbour = LocalFiles.GetContentPath("deep/neighbour");
-        LocalFiles.WriteFileDirect(Old, neighbour);
-        LocalFiles.WriteFileDirect(New, Target);
+        LocalFiles.WriteFileDirect(Old, neighbour, untilOnDisk: true);
+        LocalFiles.WriteFileDirect(New, Target, untilOnDisk: true);
         Directory.CreateDirectory(LocalFiles.GetContentPath("deep/er/empty/tree"));
 
         LocalFiles.Move(Target, neighbour);
@@ -272,8 +274,8 @@ public sealed class LocalFilesTests : ContentServerTest
     [InlineData("")]
     public void AMoveThatFailsIsWarnedOfAndLeavesTheFileWhereItWas(string to)
     {
-        LocalFiles.WriteFileDirect(Old, LocalFiles.GetContentPath("deep/neighbour"));
-        LocalFiles.WriteFileDirect(New, Target);
+        LocalFiles.WriteFileDirect(Old, LocalFiles.GetContentPath("deep/neighbour"), untilOnDisk: true);
+        LocalFiles.WriteFileDirect(New, Target, untilOnDisk: true);
         List<string> warnings = [];
         void Keep(LogEntry entry)
         {
@@ -301,7 +303,7 @@ public sealed class LocalFilesTests : ContentServerTest
         Directory.CreateDirectory(Path.Combine(Target, "empty", "tree"));
         Answers["file"] = new(New);
 
-        Finish(LocalFiles.Download(Entry(), Root));
+        Finish(LocalFiles.Download(Entry(), Root, null));
 
         Assert.Equal(New, File.ReadAllBytes(Target));
     }
@@ -310,12 +312,12 @@ public sealed class LocalFilesTests : ContentServerTest
     public void AStalePartialFileThatIsALinkIsDeletedAndWhatItLeadsToKept()
     {
         var neighbour = LocalFiles.GetContentPath("deep/neighbour");
-        LocalFiles.WriteFileDirect(Old, neighbour);
+        LocalFiles.WriteFileDirect(Old, neighbour, untilOnDisk: true);
         Directory.CreateDirectory(Path.GetDirectoryName(Target)!);
         File.CreateSymbolicLink(Target + ".bak", neighbour);
         Answers["file"] = new(New);
 
-        Finish(LocalFiles.Download(Entry(), Root));
+        Finish(LocalFiles.Download(Entry(), Root, null));
 
         Assert.Equal(New, File.ReadAllBytes(Target));
         Assert.Equal(Old, File.ReadAllBytes(neighbour));

@@ -16,7 +16,7 @@ public static partial class LocalFiles
     /// subscription detaches the transfer: the request runs on and reports its progress, but nothing more of it is
     /// written, moved into place or answered.
     /// </summary>
-    public static IObservable<FileInfo> Download(Uri uri, string toPath, Action<DownloadProgress>? progress = null) =>
+    public static IObservable<FileInfo> Download(Uri uri, string toPath, Action<DownloadProgress>? progress) =>
         BackgroundWork
             .RunAsync(cancel => Transfer(uri, toPath, null, progress, cancel))
             .Do(static _ => { }, ShowFailureOnce);
@@ -25,7 +25,7 @@ public static partial class LocalFiles
     public static IObservable<FileInfo> Download(
         LocalEntry entry,
         string contentProviderHostURL,
-        Action<DownloadProgress>? progress = null
+        Action<DownloadProgress>? progress
     ) => DownloadAll([entry], contentProviderHostURL, atOnce: 1, progress);
 
     /// <summary>
@@ -36,7 +36,7 @@ public static partial class LocalFiles
         IEnumerable<LocalEntry> entries,
         string contentProviderHostURL,
         int atOnce,
-        Action<DownloadProgress>? progress = null
+        Action<DownloadProgress>? progress
     ) =>
         Observable
             .Create<FileInfo>(observer =>
@@ -67,7 +67,7 @@ public static partial class LocalFiles
             .Do(static _ => { }, ShowFailureOnce);
 
     /// <summary>Fetches a small file and stores it. On "not modified" the stored file is the answer.</summary>
-    public static IObservable<byte[]> DownloadAndLoad(string fromUrl, string toPath, Action<float>? progress = null) =>
+    public static IObservable<byte[]> DownloadAndLoad(string fromUrl, string toPath, Action<float>? progress) =>
         BackgroundWork.RunAsync(async cancel =>
         {
             CreateDirectory(new FileInfo(toPath).Directory!);
@@ -78,7 +78,7 @@ public static partial class LocalFiles
             );
             if (!isModified)
                 return File.ReadAllBytes(toPath);
-            WriteFileDirect(bytes, toPath);
+            WriteFileDirect(bytes, toPath, untilOnDisk: true);
             return bytes;
         });
 

@@ -49,12 +49,12 @@ public static partial class LocalFiles
 
     /// <inheritdoc cref="WriteFileDirect"/>
     /// <remarks>Yields on the worker that wrote the file.</remarks>
-    public static IObservable<FileInfo> WriteFile(byte[] data, string toPath, bool untilOnDisk = true) =>
+    public static IObservable<FileInfo> WriteFile(byte[] data, string toPath, bool untilOnDisk) =>
         BackgroundWork.RunOnWorker(() => WriteFileDirect(data, toPath, untilOnDisk));
 
     /// <summary>A crash leaves the old file or the new one, never a part of either.</summary>
     /// <param name="untilOnDisk">Also after a power cut; see <see cref="AtomicFile.Write"/>.</param>
-    public static FileInfo WriteFileDirect(byte[] data, string toPath, bool untilOnDisk = true)
+    public static FileInfo WriteFileDirect(byte[] data, string toPath, bool untilOnDisk)
     {
         AtomicFile.Write(toPath, data, untilOnDisk);
         return new FileInfo(toPath);

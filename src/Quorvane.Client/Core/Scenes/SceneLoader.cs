@@ -112,8 +112,8 @@ public static class SceneLoader
     public static void ErrorChangeScene(Exception ex, LoadingUIScript? loadingUIScript)
     {
         var ui = UIManager.Instance;
-        if (loadingUIScript.IsAlive() && loadingUIScript.Node.Get<Canvas>() is { } canvas)
-            canvas.SortingOrder = -1;
+        if (loadingUIScript.IsAlive())
+            loadingUIScript.Node.Get<Canvas>()!.SortingOrder = -1;
         QuorvaLogger.LogError(ex, "ChangeScene Error");
         RoomlinkConnection.Instance.StopRecovering();
         ui.ShowOneButtonDialog(
