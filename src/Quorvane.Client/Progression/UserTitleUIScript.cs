@@ -7,13 +7,11 @@ namespace Quorvane.Client.Progression;
 [ResourcePath("UI/Parts/UserTitle/Parts-UserTitle")]
 public sealed partial class UserTitleUIScript : Component
 {
-    IDisposable? _tap;
-
     /// <summary>Draws the title; without <paramref name="onClicked"/> a tap on it does nothing.</summary>
     public void CreateItem(UserTitleMB userTitleMB, Action<long>? onClicked)
     {
-        _tap?.Dispose();
-        _tap = onClicked == null ? null : _button.OnTap(() => onClicked(userTitleMB.id));
+        if (onClicked != null)
+            _button.OnTap(() => onClicked(userTitleMB.id));
         _userTitleNameText.Text = userTitleMB.title;
         if (string.IsNullOrEmpty(userTitleMB.iconPath))
             _iconImage.SetActive(false);

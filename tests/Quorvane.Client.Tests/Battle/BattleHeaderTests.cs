@@ -34,6 +34,12 @@ public sealed class BattleHeaderTests : GameTest
     public void TheBackKeyOpensTheMenuOnlyWhileItsButtonIsEnabledAndATitleNeedsItsBar()
     {
         MasterRecord.Tables.SetRows(new JobMB { id = 1 });
+        MasterRecord.Tables.SetRows(new QuestMB { id = 1 });
+        MasterRecord.Tables.SetRows<ZoneMB>();
+        RoomlinkConnection.Instance.netBase = new BattleNet(
+            new RoomClient(ConnectionProtocol.Udp),
+            new BattlePropertyInfo { joinQuestId = 1 }
+        );
         var window = UI.CreateContent<BattleUIScript>();
         window.SetRetireButtonEnabled(false);
         window.BackButton();

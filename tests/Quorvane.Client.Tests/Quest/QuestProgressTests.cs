@@ -186,6 +186,16 @@ public sealed class QuestProgressTests : GameTest
     }
 
     [Fact]
+    public void TheStoryTestLogsWhatItCannotReadAndAnswersNo()
+    {
+        Build([], []);
+        Assert.False(QuestProgressUtil.IsMainChapter(7));
+        ApplicationContext.UserData.UserProgressDataList[1].Add(new() { QuestId = 99, QuestGroupId = 1 });
+        Assert.False(QuestProgressUtil.IsMainChapter(1));
+        Assert.Equal(2, LoggedFailures.Count(failure => failure.StartsWith("error : ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void AnEventCountsItsRunningTermAndATicketZoneEveryTerm()
     {
         Build(

@@ -22,6 +22,10 @@ public sealed class PlainFigureTests : GameTest
     {
         Player.UserQuestTicketList = [new() { ticketId = ConstHelper.HELPER_TICKET_ID, count = 12000 }];
         var returned = Open<ItemReturnDialogUIScript>(new() { ["isHelperTicket"] = true, ["backToZone"] = () => { } });
+        RoomlinkConnection.Instance.netBase = new BattleNet(
+            new RoomClient(ConnectionProtocol.Udp),
+            new BattlePropertyInfo { joinQuestId = MasterRecord.GetMasterOf<QuestMB>().GetAll().First().id }
+        );
         var menu = Open<BattleMenuDialogUIScript>(
             new()
             {

@@ -10,12 +10,21 @@ public sealed partial class MyPageUIScript
 
     public void CheckPanelMissionBadge()
     {
-        var count = Player.ShowPanelMission ? GeneralMissions?.panelMissionCount ?? 0 : 0;
-        _panelMissionAnimator.SetTrigger(count > 0 ? "loop" : "stop");
-        _panelMissionBadge.SetActive(Player.ShowPanelMission);
-        _panelMissionBadge.SetText(count > 0 ? $"{count}" : "");
-        if (count > 0)
-            _panelMissionBadge.PlayFlashingLoop();
+        if (!Player.ShowPanelMission)
+        {
+            _panelMissionAnimator.SetTrigger("stop");
+            _panelMissionBadge.SetActive(false);
+            return;
+        }
+        _panelMissionBadge.SetActive(true);
+        if (GeneralMissions is not { panelMissionCount: > 0 and var count })
+        {
+            _panelMissionAnimator.SetTrigger("stop");
+            return;
+        }
+        _panelMissionAnimator.SetTrigger("loop");
+        _panelMissionBadge.SetText($"{count}");
+        _panelMissionBadge.PlayFlashingLoop();
     }
 
     /// <summary>Redraws the present badge and the three seed counts.</summary>

@@ -50,17 +50,21 @@ public sealed partial class MyPageUIScript
             return;
         _isBannerDragging = false;
         var pages = Array.ConvertAll(rows, _ => Tappable(Area()).Node);
+        void Build(int at)
+        {
+            if (pages[at].Name != BANNER_NAME)
+                CreateBanner(pages[at], rows[at]);
+        }
+        // The slider moves one page at a time, so the page it lands on was built as a neighbour before.
         void BuildAround(int index)
         {
-            for (var step = -1; step <= 1; step++)
-            {
-                var at = (index + step + rows.Length) % rows.Length;
-                if (pages[at].Name != BANNER_NAME)
-                    CreateBanner(pages[at], rows[at]);
-            }
+            Build(index == 0 ? rows.Length - 1 : index - 1);
+            Build(index == rows.Length - 1 ? 0 : index + 1);
         }
 
-        BuildAround(0);
+        Build(0);
+        Build(Math.Min(1, rows.Length - 1));
+        Build(rows.Length - 1);
         _horizontalPageSlider.SetActive(true);
         _horizontalPageSlider.AddPages(
             pages,

@@ -197,20 +197,7 @@ public sealed partial class MyPageUIScript : WindowBase
     {
         _newsButton.Interactable = false;
         APIConnection
-            .RequestCustomNoticeList(
-                error =>
-                {
-                    _newsButton.Interactable = true;
-                    UI.ShowInformationDialog(
-                        Texts.Get("[ERROR]"),
-                        Texts.Get("[NOTICE_FETCH_FAILED]"),
-                        null,
-                        false,
-                        Align.Center
-                    );
-                },
-                true
-            )
+            .RequestCustomNoticeList(null, true)
             .Subscribe(notices =>
                 UI.ShowNoticeWebviewDialogAsync(
                     notices.list,

@@ -65,11 +65,18 @@ public static partial class QuestProgressUtil
     }
 
     /// <summary>The groups of the main story are those that offer more than the normal difficulty.</summary>
+    /// <summary>A group without progress, or whose records cannot be read, is not one of them: the failure is logged.</summary>
     public static bool IsMainChapter(long questGroupId)
     {
-        if (!LiveMap.ContainsKey(questGroupId))
-            QuorvaLogger.LogError($"error : The quest group {questGroupId} has no progress.");
-        return HighestDifficulty(AllRecords(questGroupId)) > QuestDifficulty.Normal;
+        try
+        {
+            return HighestDifficulty(LiveMap[questGroupId]) > QuestDifficulty.Normal;
+        }
+        catch (Exception exception)
+        {
+            QuorvaLogger.LogError("error : " + exception.Message);
+            return false;
+        }
     }
 
     public static bool CheckMainChapterNormalClear(long questGroupId, ZoneType zoneType) =>

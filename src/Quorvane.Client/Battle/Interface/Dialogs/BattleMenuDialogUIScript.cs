@@ -13,22 +13,16 @@ public sealed partial class BattleMenuDialogUIScript : DialogBase
         foreach (var (key, label) in _counts)
             label.SetFigure(info.param.GetInt(key));
 
-        var net = RoomlinkConnection.Instance.netBase as BattleNet;
-        var quest = net == null ? null : MasterRecord.GetMasterOf<QuestMB>().Get(net.battleInfo.joinQuestId);
-        if (net != null && quest != null)
-        {
-            SetTitle(net.battleInfo, quest);
-            SetBattlePowers(net.battleInfo, quest);
-            SetJoinJobStatus(net);
-        }
+        var net = (BattleNet)RoomlinkConnection.Instance.netBase!;
+        var quest = MasterRecord.GetMasterOf<QuestMB>().Get(net.battleInfo.joinQuestId)!;
+        SetTitle(net.battleInfo, quest);
+        SetBattlePowers(net.battleInfo, quest);
+        SetJoinJobStatus(net);
 
-        // Without the battle's room or quest the menu still closes and leads to its dialogs.
         _retireButton.OnTap(() => Ui.OpenDialogAsync<BattleRetireDialogUIScript>(null, false));
         _optionButton.OnTap(() => Ui.OpenDialogAsync<BattleOptionDialogUIScript>(null, false));
         _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
 
-        if (quest == null)
-            return;
         var noHint = quest.hint.Length == 0;
         objHintHide.SetActive(noHint);
         _hintButton.Interactable = !noHint;
@@ -48,7 +42,7 @@ public sealed partial class BattleMenuDialogUIScript : DialogBase
         raid.challengeConditions.Find(condition => condition.raidLevel == level)?.battlePower;
 
     static int MinimumBattlePower(BattlePropertyInfo room, QuestMB quest) =>
-        MasterRecord.GetMasterOf<RaidEventMB>().Get(room.raidEventId) is { } raid
+        room.raidEventId > 0 && MasterRecord.GetMasterOf<RaidEventMB>().Get(room.raidEventId) is { } raid
             ? RaidBattlePower(raid, IsAbyss(room) ? raid.maxRaidLevel : room.raidLevel) ?? 0
         : quest.challengeCondition is { hasBattlePowerCondition: true } condition ? condition.battlePower
         : 0;

@@ -15,7 +15,7 @@ public sealed class BattleOptionDialogUIScript : DialogBase
         _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _saveButton.OnTap(() =>
         {
-            (RoomlinkConnection.Instance.netBase as BattleNet)?.SendUserAutoDragonizerSetting(_autoDragonize.IsOn);
+            ((BattleNet)RoomlinkConnection.Instance.netBase!).SendUserAutoDragonizerSetting(_autoDragonize.IsOn);
             UIManager.Instance.CloseAllDialog();
         });
     }

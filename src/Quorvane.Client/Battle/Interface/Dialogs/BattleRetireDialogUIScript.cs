@@ -46,9 +46,9 @@ public sealed class BattleRetireDialogUIScript : DialogBase
             retireText2.Text = Texts.Get(
                 room.raidEncountType == (long)RaidEncountType.Abyss ? "[RETIRE_TEXT_ABYSS]" : "[RETIRE_TEXT_RAID]"
             );
-        var quest = MasterRecord.GetMasterOf<QuestMB>().Get(room.joinQuestId);
+        var quest = MasterRecord.GetMasterOf<QuestMB>().Get(room.joinQuestId)!;
         retireText2.SetActive(
-            room.HelperJobMap is not { Count: > 0 } && quest?.challengeCondition.isTicketQuest != true
+            room.HelperJobMap is not { Count: > 0 } && quest.challengeCondition is not { isTicketQuest: true }
         );
         if (!room.isOmakaseQuest)
             return;
