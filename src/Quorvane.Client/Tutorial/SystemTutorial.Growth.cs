@@ -168,7 +168,7 @@ public sealed partial class SystemTutorial
             .Then(_ => SetTapGuide(Ui.FindWindow<FooterUIScript>()!.growthButton.Node))
             .Then(_ => CheckWindowAndReturnInstance<EquipmentGrowingMenuUIScript>())
             .Do(_ => SetReinforcementFilterSetting())
-            .Then(menu => SetTapGuide(menu.reinforcementButton.Node))
+            .Then(menu => SetTapGuide(menu._reinforcementButton.Node))
             .Then(_ => CheckWindowAndReturnInstance<EquipmentBaseSelectUIScript>())
             .Then(list =>
             {

@@ -142,10 +142,9 @@ public sealed class CreatePrivateRoomDialogUIScript : DialogBase
 
     public static void ChangeToggleStateColor(Button button, bool value)
     {
-        if (button.TargetGraphic is { } image)
-            image.Color = value ? Color.White : OffColor;
-        if (button.Node.GetInChildren<Label>() is { } label)
-            label.Color = label.Color.WithAlpha(value ? 1 : OffLabelAlpha);
+        button.TargetGraphic!.Color = value ? Color.White : OffColor;
+        var label = button.Node.GetInChildren<Label>()!;
+        label.Color = label.Color.WithAlpha(value ? 1 : OffLabelAlpha);
         foreach (var outline in button.Node.GetAllInChildren<Outline>())
             outline.Enabled = value;
     }

@@ -168,33 +168,27 @@ partial class NetBase
         if (UIManager.Instance.currentWindowInfo?.component is not BattleTogetherBoardUIScript board)
             return;
 
-        var poster = new UserMatchMakingInfo();
-        BattleRoomInfo? room = null;
-        if (change.isPosted)
-        {
-            poster.EventMappingAsMember(change);
-            room = new()
-            {
-                RoomName = info.RoomName,
-                QuestId = change.questId,
-                QuestGroupId = change.questGroupId,
-                IsPosted = true,
-                Comment = change.comment,
-                MinimumBattlePower = change.minimumBattlePower,
-                PostTime = change.postTime,
-                IsUniqueRoom = change.isFixedJobRoom,
-                JoinedJobs = change.joinJobs,
-                PlayerCount = change.playerCount,
-            };
-        }
-        else
+        if (!change.isPosted)
         {
             RoomlinkConnection.Instance.PrivateRoomRecruitmentInfo = null;
+            board.UpdateMyRecruitInfoPanel(BattleTogetherScrollData.None);
+            return;
         }
-        var progress = ApplicationContext
-            .UserData.UserProgressDataList.GetValueOrDefault(change.questGroupId)
-            ?.Find(quest => quest.QuestId == change.questId);
-        board.UpdateMyRecruitInfoPanel(new(poster, room, progress));
-        AvatarThumbnailManager.Instance.CreateAll();
+        var poster = new UserMatchMakingInfo();
+        poster.EventMappingAsMember(change);
+        BattleRoomInfo room = new()
+        {
+            RoomName = info.RoomName,
+            QuestId = change.questId,
+            QuestGroupId = change.questGroupId,
+            IsPosted = true,
+            Comment = change.comment,
+            MinimumBattlePower = change.minimumBattlePower,
+            PostTime = change.postTime,
+            IsUniqueRoom = change.isFixedJobRoom,
+            JoinedJobs = change.joinJobs,
+            PlayerCount = change.playerCount,
+        };
+        board.UpdateMyRecruitInfoPanel(new(poster, room, null));
     }
 }

@@ -10,10 +10,8 @@ partial class EquipmentGrowingMenuUIScript
     const float FeatureDiscSize = 72;
     const float LockColumnWidth = 96;
 
-    Button _reinforcementButton = null!;
-
     /// <summary>Where the system tutorial puts its tap guide.</summary>
-    public Button reinforcementButton => _reinforcementButton;
+    internal Button _reinforcementButton = null!;
     Button _equipmentStockButton = null!;
     Button _leafButton = null!;
     BadgeUIPartsScript _leafBadge = null!;

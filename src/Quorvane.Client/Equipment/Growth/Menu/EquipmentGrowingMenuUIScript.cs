@@ -54,8 +54,8 @@ public sealed partial class EquipmentGrowingMenuUIScript : WindowBase
         if (info.FindParent<FooterUIScript>() is { } footer)
         {
             footer
-                .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-                ?.Invoke(ContentOperator.OperationType.CLOSE_ONLY, FooterUIScript.FooterState.Enablement);
+                .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
+                .Invoke(ContentOperator.OperationType.CLOSE_ONLY, FooterUIScript.FooterState.Enablement);
             footer.param.Get<Action>("updateGrowthBadgeMethod", forcedIgnore: true)?.Invoke();
         }
         info.FindParent<ZoneUIScript>()
