@@ -96,7 +96,7 @@ public sealed class SelectiveItemPackUIScript : EquipmentListUIScript
     /// One made-up record per equipment entry, numbered from 1 in lineup order, with the copies owned and what is
     /// left to buy (-1 for no limit, never below 0); entries of other rewards are left out.
     /// </summary>
-    public static (
+    static (
         Dictionary<long, UserEquipmentItemInfo> Records,
         Dictionary<long, int> Owned,
         Dictionary<long, int> Remain

@@ -20,11 +20,9 @@ public sealed class SelectiveItemPurchaseResultUI : DialogBase
         var picked = param.Get<SelectiveItemPackInfo>("selectiveItemInfo")!;
         var block = Ui.CreateContent<SelectiveItemInfoUI>(_itemContainer);
         var name = "";
-        if (
-            bought.rewardType == RewardType.EquipmentItem
-            && MasterRecord.GetMasterOf<EquipmentItemMB>().Get(bought.itemId) is { } row
-        )
+        if (bought.rewardType == RewardType.EquipmentItem)
         {
+            var row = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(bought.itemId)!;
             name = row.name;
             block.CreateThumbnail(
                 row,

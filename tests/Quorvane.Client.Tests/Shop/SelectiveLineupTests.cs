@@ -123,7 +123,7 @@ public sealed class SelectiveLineupTests : GameTest
             new() { id = 3, equipmentItemId = 300 },
         ];
 
-        var (records, ownedCounts, remain) = SelectiveItemPackUIScript.BuildLineup(lineup, bought, owned);
+        var (records, ownedCounts, remain) = Lineup(lineup, bought, owned);
 
         Assert.Equal([1L, 2, 3, 4, 5], records.Keys);
         Assert.Equal([100L, 200, 300, 400, 100], records.Values.Select(record => record.equipmentItemId));
@@ -133,10 +133,27 @@ public sealed class SelectiveLineupTests : GameTest
         Assert.Equal([1, 0, -1, -1, 4], remain.Values);
     }
 
+    static (
+        Dictionary<long, UserEquipmentItemInfo> Records,
+        Dictionary<long, int> Owned,
+        Dictionary<long, int> Remain
+    ) Lineup(
+        List<SelectiveItemPackInfo> lineup,
+        List<UserSelectiveItemPackInfo> purchases,
+        List<UserEquipmentItemInfo> owned
+    ) =>
+        StaticOf<(Dictionary<long, UserEquipmentItemInfo>, Dictionary<long, int>, Dictionary<long, int>)>(
+            typeof(SelectiveItemPackUIScript),
+            "BuildLineup",
+            lineup,
+            purchases,
+            owned
+        );
+
     [Fact]
     public void ALineupOfOtherRewardsShowsNothing()
     {
-        var (records, _, _) = SelectiveItemPackUIScript.BuildLineup(
+        var (records, _, _) = Lineup(
             [Entry(RewardType.MaterialItem, 1, 1), Entry(RewardType.Currency, 0, 0)],
             [],
             []

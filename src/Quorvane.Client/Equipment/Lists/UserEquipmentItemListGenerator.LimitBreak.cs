@@ -38,9 +38,8 @@ partial class UserEquipmentItemListGenerator
         var bases = new List<UserEquipmentItemInfo>();
         foreach (var candidate in candidates)
         {
-            // A base whose own row is missing cannot be matched with a material.
-            if (_equipmentItemRecords.Get(candidate.equipmentItemId) is not { } baseRow)
-                continue;
+            // A candidate has a master row: an item without one never passes the limit check.
+            var baseRow = _equipmentItemRecords.Get(candidate.equipmentItemId)!;
             var consumable = map
                 .standardList.Where(standard => standard.baseRarity == baseRow.rarity)
                 .Select(standard => standard.consumedRarity)
@@ -61,7 +60,7 @@ partial class UserEquipmentItemListGenerator
 
     bool HasStockMaterial(Dictionary<long, List<long>> stockGroups, long group, HashSet<RarityType> consumable) =>
         stockGroups.TryGetValue(group, out var ids)
-        && ids.Any(id => _equipmentItemRecords.Get(id) is { } row && consumable.Contains(row.rarity));
+        && ids.Any(id => consumable.Contains(_equipmentItemRecords.Get(id)!.rarity));
 
     bool IsOwnedMaterial(
         UserEquipmentItemInfo candidate,
