@@ -73,11 +73,14 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
 
     public override void Open(DialogInfo info) { }
 
-    /// <summary>The day of the current period, from 1 in its first 24 hours; a validity of 0 days counts as one period.</summary>
+    /// <summary>
+    /// The day of the current period, from 1 in its first 24 hours. A validity of 0 days counts as one period, as no
+    /// number of them fills the span and a date cannot be moved by that.
+    /// </summary>
     static int ElapsedDay(PassportPurchasedInfo held, PassportInfo pass)
     {
         var span = Math.Floor((held.endDate - held.startDate).TotalDays);
-        var periods = pass.validPeriod > 0 ? Math.Max(1, Math.Ceiling(span / pass.validPeriod)) : 1;
+        var periods = pass.validPeriod > 0 ? Math.Ceiling(span / pass.validPeriod) : 1;
         var currentStart = held.startDate.AddDays((periods - 1) * pass.validPeriod);
         return Math.Max(0, (int)Math.Ceiling(OpeningConditionUtil.GetElapsedTime(currentStart).TotalDays));
     }
