@@ -90,9 +90,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
         if (info.param.Get<WebViewInfo>("info", forcedIgnore: true) is not { } page)
             return;
         base.Init(info);
-        if (page.Url is { } url)
-            SetWebView(url);
-        UpdateTabCheckMarkList(_tabContentList[0].ActiveSelf ? TabType.Detail : TabType.ItemInfo);
+        SetWebView(page.Url!);
     }
 
     void RegisterTab(TabType tab) =>
