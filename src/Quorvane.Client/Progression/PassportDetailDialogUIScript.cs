@@ -118,7 +118,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
 
     void InitNormalContent(PassportInfo pass)
     {
-        _thumbnail.Sprite = SpriteAt(pass.thumbnailPath) ?? _thumbnail.Sprite;
+        _thumbnail.Sprite = SpriteAt(pass.thumbnailPath);
         _basicInfoPassportNameText.Text = pass.name;
         _basicPeriodTextLeft.Text = SalePart(pass);
         _executeButton.OnTap(() => Buy(pass), intent: ButtonClickIntent.IntervalTap);
@@ -128,7 +128,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
     void InitPurchasedContent(PassportPurchasedInfo held)
     {
         var pass = held.passportInfo;
-        _thumbnail.Sprite = SpriteAt(pass.thumbnailPath) ?? _thumbnail.Sprite;
+        _thumbnail.Sprite = SpriteAt(pass.thumbnailPath);
         _basicInfoPassportNameText.Text = pass.name;
         var left = Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(held.endDate);
         var validity = held.extensionState switch
