@@ -236,13 +236,25 @@ public sealed class ScreenStackTests : GameTest
         }
     }
 
+    // Each show is matched by one hide, and a hide made before the view first appeared is owed by the next show; once
+    // the view exists, a spare hide leaves nothing owed.
     [Fact]
-    public void ASpareHideDoesNotCancelALaterShow()
+    public void TheLoadingViewGoesWhenItsLastShowIsMatched()
     {
         UI.TryHideLoadingView();
         UI.ShowLoadingView();
         UI.ShowLoadingView();
         UI.TryHideLoadingView();
+        Assert.False(LoadingViewShown);
+
+        UI.ShowLoadingView();
+        UI.ShowLoadingView();
+        UI.TryHideLoadingView();
+        Assert.True(LoadingViewShown);
+        UI.TryHideLoadingView();
+        Assert.False(LoadingViewShown);
+        UI.TryHideLoadingView();
+        UI.ShowLoadingView();
         Assert.True(LoadingViewShown);
     }
 
