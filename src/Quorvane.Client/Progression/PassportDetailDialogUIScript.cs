@@ -226,7 +226,8 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
             false,
             null,
             false,
-            false
+            false,
+            Sfx.Tap
         );
 
     protected override Node Template()

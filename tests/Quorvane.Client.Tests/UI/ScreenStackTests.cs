@@ -266,7 +266,7 @@ public sealed class ScreenStackTests : GameTest
         var answered = 0;
         UI.OpenWindow<Window>(Named("R"), false);
         UI.ShowLoadingView();
-        UI.ShowOneButtonDialog("Sorry", "A bad day", () => answered++, false, null, false, false);
+        UI.ShowOneButtonDialog("Sorry", "A bad day", () => answered++, false, null, false, false, Sfx.Tap);
         UI.ShowLoadingView();
         UI.TryHideLoadingView();
         Tap("OK");
@@ -296,7 +296,7 @@ public sealed class ScreenStackTests : GameTest
     [Fact]
     public void ACommonDialogShowsItsContentBelowALineBreak()
     {
-        UI.ShowOneButtonDialog("Sorry", "A bad day", () => { }, false, null, false, false);
+        UI.ShowOneButtonDialog("Sorry", "A bad day", () => { }, false, null, false, false, Sfx.Tap);
         Step(2);
         Assert.Equal("\nA bad day", FieldOf<Label>(UI.currentDialogInfo!.component, "_detailText").Text);
     }
