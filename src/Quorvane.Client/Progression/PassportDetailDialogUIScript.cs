@@ -32,7 +32,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
     Button _executeButton = null!;
     Label _executeButtonText = null!;
     Action<string> _purchaseCallback = null!;
-    Action _timeOverCallback = null!;
+    Action? _timeOverCallback;
     NodeTemplate? _rewardThumbnailPref;
     int _elapsedDay;
 
@@ -67,7 +67,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
         CreateItemInfoContent(pass);
         _priceText.Text = Literal.Of(info.param.Get<string>("priceText", forcedIgnore: true) ?? "");
         _purchaseCallback = info.param.Get<Action<string>>("purchaseCallback")!;
-        _timeOverCallback = info.param.Get<Action>("timeOverCallback")!;
+        _timeOverCallback = info.param.Get<Action>("timeOverCallback");
         FrameStreams.EveryEndOfFrame().Take(1).Subscribe(_ => InitWebView(info)).AddTo(this);
     }
 
@@ -221,7 +221,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
             () =>
             {
                 UIManager.Instance.CloseAllDialog();
-                _timeOverCallback();
+                _timeOverCallback?.Invoke();
             },
             false,
             null,
