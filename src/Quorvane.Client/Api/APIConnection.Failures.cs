@@ -162,7 +162,9 @@ public static partial class APIConnection
             Texts.Get("[API_ERROR_FOR_INVALID_CLIENT_VERSION_CONTENT]")
         );
         // The lower dialog keeps the screen covered from the moment the upper one closes until the title is back.
-        KeepDialogOf(() => UIManager.Instance.ShowOneButtonDialog(title, body, GoToTitle, false, null, false, false));
+        KeepDialogOf(() =>
+            UIManager.Instance.ShowOneButtonDialog(title, body, GoToTitle, false, null, false, false, Sfx.Tap)
+        );
         ApiErrorHandling(ApiErrorHandlingType.BackToTitle, title, body, () => OnErrorInvalidClientVersion(refusal));
     }
 
@@ -220,7 +222,8 @@ public static partial class APIConnection
                         false,
                         null,
                         false,
-                        false
+                        false,
+                        Sfx.Tap
                     )
                 ),
             isOwed: () => leadsOn

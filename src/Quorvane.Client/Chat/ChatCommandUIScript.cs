@@ -210,7 +210,8 @@ public sealed partial class ChatCommandUIScript : Component
                         false,
                         null,
                         false,
-                        false
+                        false,
+                        Sfx.Tap
                     );
                 else
                     APIConnection.RequestSecretChatMessage(partner, message).Subscribe(_ => { });

@@ -25,7 +25,8 @@ static class ChatVoiceSender
                     false,
                     null,
                     false,
-                    false
+                    false,
+                    Sfx.Tap
                 );
                 return true;
             case ChatTabIndex.Room:

@@ -324,7 +324,8 @@ public sealed partial class ResourceManager
                 displayingOnDialog: true,
                 buttonText: Texts.Get("[START]"),
                 useBlueColor: false,
-                isAlwaysForemost: false
+                isAlwaysForemost: false,
+                useSEPath: Sfx.Tap
             );
             return confirmed.Take(1);
         });

@@ -58,7 +58,8 @@ public sealed class FishingStaminaRecoveryConfirmDialog : DialogBase
                     false,
                     null,
                     false,
-                    false
+                    false,
+                    Sfx.Tap
                 );
             })
             .AddTo(this);

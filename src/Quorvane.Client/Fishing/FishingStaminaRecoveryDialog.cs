@@ -65,7 +65,8 @@ public sealed class FishingStaminaRecoveryDialog : DialogBase
                 false,
                 null,
                 false,
-                false
+                false,
+                Sfx.Tap
             );
         else if (Player.currency.free + Player.currency.paid < paidCurrency)
             ui.OpenDialog<CurrencyShortageDialogUIScript>(

@@ -48,7 +48,7 @@ public static class GachaCosts
             GachaCostType.MaterialItem => MaterialShortage(detail.requiredItemId),
             _ => ("[SEED_SHORTAGE]", ""),
         };
-        Ui.ShowOneButtonDialog(Texts.Get(title), text, () => Ui.CloseDialog(), false, null, false, false);
+        Ui.ShowOneButtonDialog(Texts.Get(title), text, () => Ui.CloseDialog(), false, null, false, false, Sfx.Tap);
     }
 
     static (string, string) MaterialShortage(long id)

@@ -109,7 +109,16 @@ public sealed partial class GachaGroupUIScript : WindowBase
             )
         )
             (title, text) = ("[ERROR]", "[GACHA_TRANSFER_ERROR]");
-        Ui.ShowOneButtonDialog(Texts.Get(title), Texts.Get(text), () => Ui.CloseDialog(), false, null, false, false);
+        Ui.ShowOneButtonDialog(
+            Texts.Get(title),
+            Texts.Get(text),
+            () => Ui.CloseDialog(),
+            false,
+            null,
+            false,
+            false,
+            Sfx.Tap
+        );
     }
 
     public override void Close(WindowInfo info)

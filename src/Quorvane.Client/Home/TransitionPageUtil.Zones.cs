@@ -29,7 +29,8 @@ public static partial class TransitionPageUtil
                 false,
                 null,
                 false,
-                false
+                false,
+                Sfx.Tap
             );
             return false;
         }
@@ -66,7 +67,8 @@ public static partial class TransitionPageUtil
                 buttonText: Texts.Get("[CLOSE]"),
                 useBlueColor: true,
                 width: ClassDialogWidth,
-                isAlwaysForemost: false
+                isAlwaysForemost: false,
+                useSEPath: Sfx.Tap
             );
         else
             UI.ShowOneButtonDialog(
@@ -77,7 +79,8 @@ public static partial class TransitionPageUtil
                 null,
                 false,
                 false,
-                width: ClassDialogWidth
+                width: ClassDialogWidth,
+                useSEPath: Sfx.Tap
             );
         return false;
     }

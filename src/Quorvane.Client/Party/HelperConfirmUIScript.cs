@@ -209,7 +209,8 @@ public sealed partial class HelperConfirmUIScript : WindowBase
                 false,
                 null,
                 false,
-                false
+                false,
+                Sfx.Tap
             );
     }
 

@@ -32,7 +32,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
     Button _executeButton = null!;
     Label _executeButtonText = null!;
     Action<string> _purchaseCallback = null!;
-    Action _timeOverCallback = null!;
+    Action? _timeOverCallback;
     NodeTemplate? _rewardThumbnailPref;
     int _elapsedDay;
 
@@ -67,17 +67,20 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
         CreateItemInfoContent(pass);
         _priceText.Text = Literal.Of(info.param.Get<string>("priceText", forcedIgnore: true) ?? "");
         _purchaseCallback = info.param.Get<Action<string>>("purchaseCallback")!;
-        _timeOverCallback = info.param.Get<Action>("timeOverCallback")!;
+        _timeOverCallback = info.param.Get<Action>("timeOverCallback");
         FrameStreams.EveryEndOfFrame().Take(1).Subscribe(_ => InitWebView(info)).AddTo(this);
     }
 
     public override void Open(DialogInfo info) { }
 
-    /// <summary>The day of the current period, from 1 in its first 24 hours; a validity of 0 days counts as one period.</summary>
+    /// <summary>
+    /// The day of the current period, from 1 in its first 24 hours. A validity of 0 days counts as one period, as no
+    /// number of them fills the span and a date cannot be moved by that.
+    /// </summary>
     static int ElapsedDay(PassportPurchasedInfo held, PassportInfo pass)
     {
         var span = Math.Floor((held.endDate - held.startDate).TotalDays);
-        var periods = pass.validPeriod > 0 ? Math.Max(1, Math.Ceiling(span / pass.validPeriod)) : 1;
+        var periods = pass.validPeriod > 0 ? Math.Ceiling(span / pass.validPeriod) : 1;
         var currentStart = held.startDate.AddDays((periods - 1) * pass.validPeriod);
         return Math.Max(0, (int)Math.Ceiling(OpeningConditionUtil.GetElapsedTime(currentStart).TotalDays));
     }
@@ -87,9 +90,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
         if (info.param.Get<WebViewInfo>("info", forcedIgnore: true) is not { } page)
             return;
         base.Init(info);
-        if (page.Url is { } url)
-            SetWebView(url);
-        UpdateTabCheckMarkList(_tabContentList[0].ActiveSelf ? TabType.Detail : TabType.ItemInfo);
+        SetWebView(page.Url!);
     }
 
     void RegisterTab(TabType tab) =>
@@ -117,7 +118,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
 
     void InitNormalContent(PassportInfo pass)
     {
-        _thumbnail.Sprite = SpriteAt(pass.thumbnailPath) ?? _thumbnail.Sprite;
+        _thumbnail.Sprite = SpriteAt(pass.thumbnailPath);
         _basicInfoPassportNameText.Text = pass.name;
         _basicPeriodTextLeft.Text = SalePart(pass);
         _executeButton.OnTap(() => Buy(pass), intent: ButtonClickIntent.IntervalTap);
@@ -127,7 +128,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
     void InitPurchasedContent(PassportPurchasedInfo held)
     {
         var pass = held.passportInfo;
-        _thumbnail.Sprite = SpriteAt(pass.thumbnailPath) ?? _thumbnail.Sprite;
+        _thumbnail.Sprite = SpriteAt(pass.thumbnailPath);
         _basicInfoPassportNameText.Text = pass.name;
         var left = Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(held.endDate);
         var validity = held.extensionState switch
@@ -220,12 +221,13 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
             () =>
             {
                 UIManager.Instance.CloseAllDialog();
-                _timeOverCallback();
+                _timeOverCallback?.Invoke();
             },
             false,
             null,
             false,
-            false
+            false,
+            Sfx.Tap
         );
 
     protected override Node Template()

@@ -108,7 +108,8 @@ public sealed class PassportListPanelUIScript : Component
             false,
             null,
             false,
-            false
+            false,
+            Sfx.Tap
         );
 
     protected override Node Template() =>

@@ -302,7 +302,8 @@ public sealed partial class PresentBoxUIScript : DialogBase
                 displayingOnDialog: true,
                 buttonText: null,
                 useBlueColor: false,
-                isAlwaysForemost: false
+                isAlwaysForemost: false,
+                useSEPath: Sfx.Tap
             );
             return;
         }

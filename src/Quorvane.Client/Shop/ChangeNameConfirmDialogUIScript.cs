@@ -85,7 +85,7 @@ public sealed class ChangeNameConfirmDialogUIScript : DialogBase
 
     /// <summary>Tells of a name that breaks a rule of characters.</summary>
     public static void DisplayCharacterRestrictionDialog(string content) =>
-        Ui.ShowOneButtonDialog(Texts.Get("[INPUT_ERROR]"), content, Ui.CloseDialog, false, null, false, false);
+        Ui.ShowOneButtonDialog(Texts.Get("[INPUT_ERROR]"), content, Ui.CloseDialog, false, null, false, false, Sfx.Tap);
 
     protected override Node Template() =>
         Dialog(

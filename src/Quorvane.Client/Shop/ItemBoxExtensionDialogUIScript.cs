@@ -78,7 +78,8 @@ public sealed class ItemBoxExtensionDialogUIScript : DialogBase
                         false,
                         null,
                         false,
-                        false
+                        false,
+                        Sfx.Tap
                     );
                 })
                 .AddTo(this);

@@ -144,7 +144,8 @@ public sealed class SelectiveItemPackUIScript : EquipmentListUIScript
                 false,
                 buttonText: Texts.Get("[CLOSE]"),
                 useBlueColor: true,
-                isAlwaysForemost: false
+                isAlwaysForemost: false,
+                useSEPath: Sfx.Tap
             );
             return;
         }

@@ -149,7 +149,8 @@ public sealed partial class ShopUIScript : WindowBase
             false,
             null,
             false,
-            false
+            false,
+            Sfx.Tap
         );
 
     public void SetNewObject() =>

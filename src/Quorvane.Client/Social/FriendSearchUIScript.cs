@@ -69,7 +69,8 @@ public sealed class FriendSearchUIScript : WindowBase
                 false,
                 null,
                 false,
-                false
+                false,
+                Sfx.Tap
             );
             return;
         }

@@ -38,7 +38,8 @@ public static partial class ApplicationContext
                 false,
                 null,
                 false,
-                false
+                false,
+                Sfx.Tap
             );
         else
             Resume(battle, SceneType.Battle, MaintenanceType.DialogOnly);

@@ -63,7 +63,8 @@ public sealed partial class ApplicationInitialization
                     false,
                     null,
                     false,
-                    false
+                    false,
+                    Sfx.Tap
                 );
                 break;
         }
@@ -134,7 +135,8 @@ public sealed partial class ApplicationInitialization
             false,
             buttonText: Texts.Get("[START]"),
             useBlueColor: false,
-            isAlwaysForemost: false
+            isAlwaysForemost: false,
+            useSEPath: Sfx.Tap
         );
     }
 

@@ -49,7 +49,8 @@ public sealed class TitleLoader : ISceneLoadable
                 false,
                 null,
                 false,
-                false
+                false,
+                Sfx.Tap
             );
         else if (exception.returnCode == DifferentContentCode)
             TellAndJoinZone(
@@ -84,7 +85,8 @@ public sealed class TitleLoader : ISceneLoadable
             false,
             null,
             false,
-            false
+            false,
+            Sfx.Tap
         );
     }
 

@@ -134,7 +134,8 @@ public sealed class TutorialGameController : ISceneLoadable
             false,
             null,
             false,
-            false
+            false,
+            Sfx.Tap
         );
     }
 

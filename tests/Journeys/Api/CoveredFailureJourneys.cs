@@ -99,7 +99,7 @@ static class CoveredFailureJourneys
     static void CoverAndCloseEveryDialog(Driver game)
     {
         var ui = UIManager.Instance;
-        ui.ShowOneButtonDialog("Room", "The room is full.", ui.CloseAllDialog, false, null, false, false);
+        ui.ShowOneButtonDialog("Room", "The room is full.", ui.CloseAllDialog, false, null, false, false, Sfx.Tap);
         game.WaitForText("The room is full.");
         game.Tap("[OK]");
         game.WaitUntil(() => !game.Sees("The room is full."), 5, "the covering dialog to close");

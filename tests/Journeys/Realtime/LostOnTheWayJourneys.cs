@@ -270,7 +270,7 @@ static class LostOnTheWayJourneys
             game.Tap(Icons.Refresh, hub.Node);
             game.WaitUntil(() => UIManager.Instance.LoadingViewShown(), what: "the list asked for");
             var left = Link.netBase!;
-            Link.Reconnect(left, MaintenanceType.DialogOnly);
+            Link.Reconnect(left, MaintenanceType.DialogOnly, null);
             EndsInAZone(game, left, movesOn);
             if (movesOn)
             {

@@ -134,7 +134,8 @@ static class LateDialogJourneys
             false,
             null,
             false,
-            false
+            false,
+            Sfx.Tap
         );
         return Ui.currentDialogInfo!.component;
     }

@@ -168,7 +168,7 @@ public sealed class FailureTests : ApiTest
         string? left
     )
     {
-        UI.ShowOneButtonDialog("Mine", "", () => { }, false, null, false, false);
+        UI.ShowOneButtonDialog("Mine", "", () => { }, false, null, false, false, Sfx.Tap);
         var seen = CallAnswered(Failure(2, handling: handling));
         Assert.Equal((shown, handledAtOnce), (DialogTitle, _handled.Count));
         PressOkOrNo();

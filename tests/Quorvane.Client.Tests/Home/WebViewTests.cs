@@ -107,7 +107,8 @@ public sealed class WebViewTests : GameTest
             displayingOnDialog: true,
             buttonText: null,
             useBlueColor: false,
-            isAlwaysForemost: false
+            isAlwaysForemost: false,
+            useSEPath: Sfx.Tap
         );
         StepSeconds(1);
         Assert.False(IsShown("Notice 1"));

@@ -242,6 +242,7 @@ public sealed class ShopRulesTests : GameTest
     [InlineData(30, 60, 34 * 24 + 1, 5)]
     [InlineData(30, 30, 0, 0)]
     [InlineData(0, 7, 30, 2)]
+    [InlineData(30, 0, 40, 32)]
     public void ThePassDayCountsFromTheStartOfTheCurrentPeriod(int validPeriod, int spanDays, int hoursIn, int day)
     {
         var start = APIConnection.CurrentTime.AddHours(-hoursIn);

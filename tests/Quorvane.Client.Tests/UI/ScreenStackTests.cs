@@ -236,13 +236,25 @@ public sealed class ScreenStackTests : GameTest
         }
     }
 
+    // Each show is matched by one hide, and a hide made before the view first appeared is owed by the next show; once
+    // the view exists, a spare hide leaves nothing owed.
     [Fact]
-    public void ASpareHideDoesNotCancelALaterShow()
+    public void TheLoadingViewGoesWhenItsLastShowIsMatched()
     {
         UI.TryHideLoadingView();
         UI.ShowLoadingView();
         UI.ShowLoadingView();
         UI.TryHideLoadingView();
+        Assert.False(LoadingViewShown);
+
+        UI.ShowLoadingView();
+        UI.ShowLoadingView();
+        UI.TryHideLoadingView();
+        Assert.True(LoadingViewShown);
+        UI.TryHideLoadingView();
+        Assert.False(LoadingViewShown);
+        UI.TryHideLoadingView();
+        UI.ShowLoadingView();
         Assert.True(LoadingViewShown);
     }
 
@@ -254,7 +266,7 @@ public sealed class ScreenStackTests : GameTest
         var answered = 0;
         UI.OpenWindow<Window>(Named("R"), false);
         UI.ShowLoadingView();
-        UI.ShowOneButtonDialog("Sorry", "A bad day", () => answered++, false, null, false, false);
+        UI.ShowOneButtonDialog("Sorry", "A bad day", () => answered++, false, null, false, false, Sfx.Tap);
         UI.ShowLoadingView();
         UI.TryHideLoadingView();
         Tap("OK");
@@ -284,7 +296,7 @@ public sealed class ScreenStackTests : GameTest
     [Fact]
     public void ACommonDialogShowsItsContentBelowALineBreak()
     {
-        UI.ShowOneButtonDialog("Sorry", "A bad day", () => { }, false, null, false, false);
+        UI.ShowOneButtonDialog("Sorry", "A bad day", () => { }, false, null, false, false, Sfx.Tap);
         Step(2);
         Assert.Equal("\nA bad day", FieldOf<Label>(UI.currentDialogInfo!.component, "_detailText").Text);
     }

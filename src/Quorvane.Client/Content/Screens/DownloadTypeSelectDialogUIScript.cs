@@ -132,7 +132,8 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
             false,
             null,
             false,
-            false
+            false,
+            Sfx.Tap
         );
     }
 

@@ -206,7 +206,8 @@ public static partial class LocalFiles
             false,
             null,
             false,
-            isAlwaysForemost: true
+            isAlwaysForemost: true,
+            useSEPath: Sfx.Tap
         );
     }
 }

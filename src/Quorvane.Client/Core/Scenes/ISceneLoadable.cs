@@ -40,7 +40,8 @@ public abstract class ISceneLoadable
                 false,
                 null,
                 false,
-                false
+                false,
+                Sfx.Tap
             );
             return;
         }

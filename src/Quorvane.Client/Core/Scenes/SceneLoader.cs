@@ -129,7 +129,8 @@ public static class SceneLoader
             false,
             null,
             false,
-            false
+            false,
+            Sfx.Tap
         );
     }
 

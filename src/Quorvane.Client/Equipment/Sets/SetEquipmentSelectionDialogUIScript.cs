@@ -189,7 +189,8 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
                         false,
                         null,
                         false,
-                        false
+                        false,
+                        Sfx.Tap
                     );
                 }
             )

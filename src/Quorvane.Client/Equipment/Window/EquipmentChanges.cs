@@ -39,7 +39,8 @@ public static class EquipmentChanges
             false,
             null,
             false,
-            false
+            false,
+            Sfx.Tap
         );
     }
 

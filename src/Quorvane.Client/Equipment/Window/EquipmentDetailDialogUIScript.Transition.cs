@@ -65,7 +65,8 @@ public sealed partial class EquipmentDetailDialogUIScript
                 displayingOnDialog: true,
                 buttonText: null,
                 useBlueColor: false,
-                isAlwaysForemost: false
+                isAlwaysForemost: false,
+                useSEPath: Sfx.Tap
             );
             return;
         }

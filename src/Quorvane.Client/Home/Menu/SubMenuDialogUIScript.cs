@@ -131,7 +131,8 @@ public sealed class SubMenuDialogUIScript : DialogBase
                 displayingOnDialog: true,
                 buttonText: Texts.Get("[CLOSE]"),
                 useBlueColor: true,
-                isAlwaysForemost: false
+                isAlwaysForemost: false,
+                useSEPath: Sfx.Tap
             );
             return;
         }

@@ -104,7 +104,8 @@ public sealed class ItemAllReceiveDialogUIScript : DialogBase
                 false,
                 null,
                 false,
-                false
+                false,
+                Sfx.Tap
             );
             return;
         }

@@ -301,7 +301,16 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
     }
 
     static void ShowPostingError(string key) =>
-        Ui.ShowOneButtonDialog(Texts.Get("[ERROR]"), Texts.Get(key), Ui.CloseDialog, false, null, false, false);
+        Ui.ShowOneButtonDialog(
+            Texts.Get("[ERROR]"),
+            Texts.Get(key),
+            Ui.CloseDialog,
+            false,
+            null,
+            false,
+            false,
+            Sfx.Tap
+        );
 
     void SetUpdateButton()
     {

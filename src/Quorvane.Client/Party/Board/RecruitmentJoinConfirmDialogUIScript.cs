@@ -30,7 +30,8 @@ public sealed class RecruitmentJoinConfirmDialogUIScript : DialogBase
                         false,
                         null,
                         false,
-                        false
+                        false,
+                        Sfx.Tap
                     );
             },
             intent: ButtonClickIntent.IntervalTap

@@ -296,7 +296,8 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
                         false,
                         null,
                         false,
-                        false
+                        false,
+                        Sfx.Tap
                     );
                 },
                 _ => { }

@@ -94,7 +94,8 @@ public sealed partial class QuestDetailUIScript
             false,
             null,
             false,
-            false
+            false,
+            Sfx.Tap
         );
     }
 }

@@ -185,7 +185,7 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
     {
         var dialog = Ui.OpenDialog<MatchingProgressDialogUIScript>(null, false);
         dialog.SetProgressInfoText(Texts.Get("[QUEST_MATCHING_DIALOG_TEXT]"));
-        var gauge = Tween.Value(dialog.Progress, 1, MatchingGaugeSeconds, dialog.UpdateProgress).BoundTo(dialog.Node);
+        var gauge = Tween.Value(0f, 1, MatchingGaugeSeconds, dialog.UpdateProgress).BoundTo(dialog.Node);
         var search = new BattlePropertyInfo
         {
             isOmakaseQuest = true,

@@ -103,7 +103,8 @@ public sealed class QuestSelectButton : Component
                         false,
                         null,
                         false,
-                        false
+                        false,
+                        Sfx.Tap
                     );
             },
             sound: null

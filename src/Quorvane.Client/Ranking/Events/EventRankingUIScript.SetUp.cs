@@ -93,7 +93,8 @@ public sealed partial class EventRankingUIScript
                 false,
                 buttonText: Texts.Get("[CLOSE]"),
                 useBlueColor: true,
-                isAlwaysForemost: false
+                isAlwaysForemost: false,
+                useSEPath: Sfx.Tap
             );
             return;
         }

@@ -9,7 +9,7 @@ partial class RoomlinkConnection
     /// Enters a room of the zone that a lost connection was in and refreshes the zone scene. Does nothing while
     /// another move is under way or the player is being sent to the title.
     /// </summary>
-    public void Reconnect(NetBase disconnectedNet, MaintenanceType maintenanceType, Action? callback = null)
+    public void Reconnect(NetBase disconnectedNet, MaintenanceType maintenanceType, Action? callback)
     {
         if (activity != Activity.Idle)
             return;
@@ -146,7 +146,7 @@ partial class RoomlinkConnection
                         if (ex.Error?.errorMessage?.handlingType == ApiErrorHandlingType.JustOkButton)
                             MoveToInitZone(MaintenanceType.DialogOnly);
                         else if (netBase is not null)
-                            Reconnect(netBase, MaintenanceType.BackTitle);
+                            Reconnect(netBase, MaintenanceType.BackTitle, null);
                         else
                             ReturnToTitle();
                     }

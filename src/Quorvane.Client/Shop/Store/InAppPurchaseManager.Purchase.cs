@@ -232,7 +232,8 @@ public sealed partial class InAppPurchaseManager
             false,
             null,
             false,
-            false
+            false,
+            Sfx.Tap
         );
     }
 

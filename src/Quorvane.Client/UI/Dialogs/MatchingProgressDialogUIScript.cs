@@ -19,9 +19,6 @@ public sealed class MatchingProgressDialogUIScript : DialogBase
 
     public void UpdateProgress(float progress) => _progressImage.FillAmount = progress;
 
-    /// <summary>How full the gauge is now.</summary>
-    public float Progress => _progressImage.FillAmount;
-
     protected override Node Template() =>
         Dialog(
             title: default,

@@ -39,7 +39,7 @@ public sealed partial class UIManager
         string? buttonText,
         bool useBlueColor,
         bool isAlwaysForemost,
-        string? useSEPath = Sfx.Tap,
+        string? useSEPath,
         Vector2? pos = null,
         float? width = null
     )

@@ -44,7 +44,8 @@ partial class UIManager
             false,
             null,
             false,
-            false
+            false,
+            Sfx.Tap
         );
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class UIManager
             ).Instantiate(dialogParant);
             _loadingView.SetLayerRecursively(dialogParant.Layer);
         }
-        _loadingViewPlaces.Add(_loadingViewCallStackCount == 0 ? int.MaxValue : _loadingView.SiblingIndex);
+        _loadingViewPlaces.Add(_loadingViewCallStackCount <= 0 ? int.MaxValue : _loadingView.SiblingIndex);
         _loadingViewCallStackCount++;
         _loadingView.SetActive(true);
         _loadingView.SetAsLastSibling();
@@ -40,20 +40,24 @@ public sealed partial class UIManager
     }
 
     /// <summary>
-    /// Lets go of one show. While others still hold the view, it goes back behind what opened after the last of them
-    /// brought it to the front, such as a failure's dialog that one of them waits on.
+    /// Lets go of one show; one made before the view first appeared is owed by the next show. While others still hold
+    /// the view, it goes back behind what opened after the last of them brought it to the front, such as a failure's
+    /// dialog that one of them waits on.
     /// </summary>
     public void TryHideLoadingView()
     {
-        _loadingViewCallStackCount = Math.Max(_loadingViewCallStackCount - 1, 0);
-        if (_loadingViewPlaces.Count > _loadingViewCallStackCount)
+        _loadingViewCallStackCount--;
+        if (_loadingViewPlaces.Count > Math.Max(_loadingViewCallStackCount, 0))
         {
             var place = _loadingViewPlaces[^1];
             _loadingViewPlaces.RemoveAt(_loadingViewPlaces.Count - 1);
             if (_loadingViewCallStackCount > 0 && _loadingView.IsAlive() && place < _loadingView.SiblingIndex)
                 _loadingView.SiblingIndex = place;
         }
-        if (_loadingViewCallStackCount == 0)
-            _loadingView?.SetActive(false);
+        if (_loadingView.IsAlive() && _loadingViewCallStackCount < 1)
+        {
+            _loadingViewCallStackCount = 0;
+            _loadingView.SetActive(false);
+        }
     }
 }

@@ -39,7 +39,8 @@ public sealed partial class UIManager
                         false,
                         null,
                         false,
-                        false
+                        false,
+                        Sfx.Tap
                     );
                     return;
                 }

@@ -14,17 +14,9 @@ public sealed class TitleBarUIScript : Component
     public Label titleText = null!;
 
     Animator _animator = null!;
-    bool _isOpen;
 
-    /// <summary>A bar that is closed already stays out of sight.</summary>
-    public void PlayAnimation(TitleBarAnimation mode)
-    {
-        var wasOpen = _isOpen;
-        _isOpen = mode == TitleBarAnimation.Open;
-        _animator.ResetTrigger(_isOpen ? "Close" : "Open");
-        if (_isOpen || wasOpen)
-            _animator.SetTrigger(_isOpen ? "Open" : "Close");
-    }
+    public void PlayAnimation(TitleBarAnimation mode) =>
+        _animator.SetTrigger(mode == TitleBarAnimation.Open ? "Open" : "Close");
 
     public void ShowUI() => SetActive(true);
 
@@ -40,12 +32,13 @@ public sealed class TitleBarUIScript : Component
         return Overlay(ribbon)
             .Animated(
                 out _animator,
+                // Only a bar in sight slides out; one out of sight takes the closing where it is.
                 new AnimatorGraph()
-                    .State("Closed")
+                    .State("Closed", on: "Closed:Close, Close:Close")
                     .Key(ribbon, "x", "-720")
                     .State("Open", on: "Open")
                     .Key(ribbon, "x", "0 -720, .3 0 outCubic")
-                    .State("Close", on: "Close")
+                    .State("Close", on: "Open:Close")
                     .Key(ribbon, "x", "0 0, .2 -720 inCubic")
             );
     }

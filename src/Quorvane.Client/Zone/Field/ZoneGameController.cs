@@ -161,7 +161,7 @@ public sealed partial class ZoneGameController : ISceneLoadable
         if (IsPrivateRoom)
             Ui.ShowDisconnectRoomlinkDialog(isForced: false);
         else if (Ui.currentWindowInfo is { parent: null })
-            RoomlinkConnection.Instance.Reconnect(net, MaintenanceType.DialogOnly);
+            RoomlinkConnection.Instance.Reconnect(net, MaintenanceType.DialogOnly, null);
     }
 
     public void InitializeCamera()

@@ -217,7 +217,8 @@ public sealed partial class ZoneUIScript
             false,
             null,
             false,
-            false
+            false,
+            Sfx.Tap
         );
 
     void InitPrivateOnnerZone()

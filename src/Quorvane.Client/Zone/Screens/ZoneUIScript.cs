@@ -105,7 +105,7 @@ public sealed partial class ZoneUIScript : WindowBase
         else if (net?.ClientState == RoomClientState.Disconnected)
         {
             _uniqueRoomNo.Text = "Reconnecting...";
-            RoomlinkConnection.Instance.Reconnect(net, MaintenanceType.DialogOnly);
+            RoomlinkConnection.Instance.Reconnect(net, MaintenanceType.DialogOnly, null);
         }
         // Started without waiting; whether the chat comes back or not, the zone goes on.
         MQConnectionManager.Instance.ReconnectMQ().Subscribe(_ => { }, _ => { });

@@ -133,7 +133,8 @@ public sealed partial class BattleResultUIScript
                 false,
                 null,
                 false,
-                false
+                false,
+                Sfx.Tap
             );
             button?.Interactable = false;
             return;

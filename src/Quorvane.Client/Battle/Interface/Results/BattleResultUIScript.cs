@@ -69,7 +69,8 @@ public sealed partial class BattleResultUIScript : WindowBase
                 false,
                 null,
                 false,
-                false
+                false,
+                Sfx.Tap
             );
             return;
         }

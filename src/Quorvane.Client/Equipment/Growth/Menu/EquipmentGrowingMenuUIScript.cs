@@ -113,7 +113,8 @@ public sealed partial class EquipmentGrowingMenuUIScript : WindowBase
                     false,
                     null,
                     false,
-                    false
+                    false,
+                    Sfx.Tap
                 );
         });
     }

@@ -278,7 +278,8 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
                 false,
                 buttonText: Texts.Get("[CLOSE]"),
                 useBlueColor: true,
-                isAlwaysForemost: false
+                isAlwaysForemost: false,
+                useSEPath: Sfx.Tap
             );
     }
 

@@ -16,7 +16,7 @@ public abstract class SearchPointPurchaseDialog : DialogBase
     protected static void Complete(string title, string message)
     {
         var ui = UIManager.Instance;
-        ui.ShowOneButtonDialog(title, message, ui.CloseAllDialog, false, null, false, false);
+        ui.ShowOneButtonDialog(title, message, ui.CloseAllDialog, false, null, false, false, Sfx.Tap);
     }
 
     /// <summary>Shows what the offer is and the currency held: the sum, the free and the paid part.</summary>

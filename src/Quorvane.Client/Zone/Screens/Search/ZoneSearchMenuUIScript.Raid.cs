@@ -285,7 +285,8 @@ public sealed partial class ZoneSearchMenuUIScript
                 false,
                 null,
                 false,
-                false
+                false,
+                Sfx.Tap
             );
             return;
         }
@@ -327,7 +328,8 @@ public sealed partial class ZoneSearchMenuUIScript
                 false,
                 null,
                 false,
-                false
+                false,
+                Sfx.Tap
             );
             return;
         }
