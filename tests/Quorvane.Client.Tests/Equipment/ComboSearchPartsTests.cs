@@ -13,7 +13,7 @@ public sealed class ComboSearchPartsTests : GameTest
         MasterRecord.Tables.SetRows<CommandSkillMB>();
         MasterRecord.Tables.SetRows<SubEquipmentStatusRatePatternMB>();
         MasterRecord.Tables.SetRows<PassiveSkillMB>();
-        MasterRecord.Tables.SetRows<WeaponTypeMB>();
+        MasterRecord.Tables.SetRows(new WeaponTypeMB { id = 1 });
         MasterRecord.Tables.SetRows(
             new EquipmentItemMB
             {

@@ -16,7 +16,7 @@ public sealed class EquipmentPanelTests : GameTest
     {
         MasterRecord.Tables.SetRows<CommandSkillMB>();
         MasterRecord.Tables.SetRows<SubEquipmentStatusRatePatternMB>();
-        MasterRecord.Tables.SetRows<WeaponTypeMB>();
+        MasterRecord.Tables.SetRows(new WeaponTypeMB { id = 1 });
         MasterRecord.Tables.SetRows(
             new SkillReinforcementMapMB
             {

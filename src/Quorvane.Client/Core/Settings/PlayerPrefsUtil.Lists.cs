@@ -14,7 +14,7 @@ public static partial class PlayerPrefsUtil
     /// Every list's stored arrangement by content name, parsed anew at each call. Text that does not parse reads as
     /// nothing stored, so that every list opens with its default, and the next write replaces it.
     /// </summary>
-    public static Dictionary<string, ListArrangementSetting?>? GetListArrangementSettingList()
+    static Dictionary<string, ListArrangementSetting?>? GetListArrangementSettingList()
     {
         if (GetText(ListArrangementSettingKey) is not { Length: > 0 } json)
             return null;

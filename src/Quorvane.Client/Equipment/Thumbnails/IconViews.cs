@@ -117,9 +117,7 @@ public sealed class EquipmentIconUIScript : Component
     {
         var picture = slotType switch
         {
-            SlotType.Weapon => MasterRecord.GetMasterOf<WeaponTypeMB>().Get(typeId) is { } row
-                ? SpriteAt(row.iconPath)
-                : null,
+            SlotType.Weapon => SpriteAt(MasterRecord.GetMasterOf<WeaponTypeMB>().Get(typeId)!.iconPath),
             SlotType.HeadAccessory => headAccessory,
             SlotType.UpperBody => upperBody,
             SlotType.LowerBody => lowerBody,

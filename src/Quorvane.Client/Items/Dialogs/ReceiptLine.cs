@@ -85,7 +85,7 @@ public readonly record struct ReceiptLine(string Name, int Count, string Suffix,
             name,
             points.CountOf(type, size),
             Texts.Get("[PIECE]"),
-            SkillMaterialThumbnailUIScript.IconPath(type, size)
+            SkillMaterialIcons.PathOf(type, size)
         );
 
     static IEnumerable<ReceiptLine> Summed<TRow>(IEnumerable<(long Id, int Count)>? gains, Func<TRow, string> nameOf)

@@ -20,20 +20,6 @@ public sealed class SkillMaterialThumbnailUIScript : Component
     Sprite? _mediumAccessoryMaterialSprite;
     Sprite? _largeAccessoryMaterialSprite;
 
-    public static string? IconPath(RewardType type, MaterialSize size)
-    {
-        var kind = type switch
-        {
-            RewardType.WeaponSkillMaterial => "weapon",
-            RewardType.ArmorSkillMaterial => "armor",
-            RewardType.AccessorySkillMaterial => "accessory",
-            _ => null,
-        };
-        return kind != null && size is >= MaterialSize.Small and <= MaterialSize.Large
-            ? $"UI/Image/Icon/CUI08_icon_{kind}SkillUp{(int)size}"
-            : null;
-    }
-
     public void Init(MaterialSize size, RewardType type)
     {
         var frame = size switch
@@ -62,7 +48,7 @@ public sealed class SkillMaterialThumbnailUIScript : Component
 
     public void SetPresentIcon(bool isVisible) => _presentImage.SetActive(isVisible);
 
-    static Sprite? IconOf(RewardType type, MaterialSize size) => SpriteAt(IconPath(type, size)!);
+    static Sprite? IconOf(RewardType type, MaterialSize size) => SpriteAt(SkillMaterialIcons.PathOf(type, size)!);
 
     protected override Node Template()
     {

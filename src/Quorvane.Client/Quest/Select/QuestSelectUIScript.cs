@@ -280,7 +280,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
         if (QuestProgressUtil.CheckZoneMoveTypeNextArea(_questGroupId))
         {
             var newMarkId = QuestProgressUtil.CheckNewAreaMB()?.id ?? 0;
-            Panel().SetNextPanel(Texts.Get("[NEXT_AREA]"), () => WorldMapUIScript.Request(newMarkId).AddTo(this));
+            Panel().SetNextPanel(Texts.Get("[NEXT_AREA]"), () => ZoneTravel.OpenWorldMap(newMarkId).AddTo(this));
             return true;
         }
         var nextZoneId = QuestProgressUtil.GetNextZoneId(_questGroupId);

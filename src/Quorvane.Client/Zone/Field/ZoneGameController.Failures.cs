@@ -103,7 +103,7 @@ partial class ZoneGameController
             {
                 Ui.CloseDialog();
                 Rooms.TransferRandomRoomAndChangeScene(
-                    Rooms.previousRoomInfo ?? new ZonePropertyInfo { zoneId = PlayerPrefsUtil.GetLastZoneId() },
+                    Rooms.previousRoomInfo!,
                     SceneType.Zone,
                     null,
                     MaintenanceType.DialogOnly

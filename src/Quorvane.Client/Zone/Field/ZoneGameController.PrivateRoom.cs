@@ -149,7 +149,7 @@ partial class ZoneGameController
         isPrivateRoomFixed = reply.Find<bool?>(PrivateZoneReplyKey.IsMembersFixed) ?? false;
         isPrivateRoomJobFixed = reply.Find<bool?>(PrivateZoneReplyKey.IsUniqueJobMode) ?? false;
         FixedJobMap = reply.Find<Dictionary<long, long>>(PrivateZoneReplyKey.FixedJobMap) ?? [];
-        _zoneUIScript?.OnReceiveStartedQuest(
+        _zoneUIScript!.OnReceiveStartedQuest(
             reply.Find<long?>(PrivateZoneReplyKey.StartedQuestId) ?? 0,
             reply.Find<long?>(PrivateZoneReplyKey.StartedQuestGroupId) ?? 0
         );
@@ -158,7 +158,7 @@ partial class ZoneGameController
         else
             InitReadyUsers(reply.Find<Dictionary<long, bool>>(PrivateZoneReplyKey.ReadyUsers) ?? []);
         // The local avatar was built before any of this was known.
-        _zoneUIScript?.UpdateReadyUI();
+        _zoneUIScript.UpdateReadyUI();
     }
 
     public void InitReadyUsers(Dictionary<long, bool> readyUsers) =>

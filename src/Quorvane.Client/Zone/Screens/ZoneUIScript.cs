@@ -286,7 +286,7 @@ public sealed partial class ZoneUIScript : WindowBase
             .Subscribe(_ =>
             {
                 if (_newAreaId > 0)
-                    WorldMapUIScript.Request(_newAreaId).AddTo(this);
+                    ZoneTravel.OpenWorldMap(_newAreaId).AddTo(this);
                 else
                     ZoneTravel.OpenZoneList(QuestProgressUtil.GetCurrentChapter(), CurrentZoneId);
             })

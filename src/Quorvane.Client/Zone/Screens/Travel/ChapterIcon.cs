@@ -35,7 +35,7 @@ public sealed class ChapterIcon : Component
         (_icon.Sprite, _text.Text, _currentMarkFlag, _isVeiled) = (null, "", false, false);
         Node.LocalScale = Vector2.One;
         // Each use adds a button of its own, and the click bindings of that use end with it.
-        Node.Get<Button>()?.RemoveComponent();
+        Node.Get<Button>()!.RemoveComponent();
     }
 
     protected override Node Template() =>

@@ -31,26 +31,6 @@ public sealed partial class WorldMapUIScript : WindowBase
 
     static UIManager Ui => UIManager.Instance;
 
-    /// <summary>Asks the server how the areas stand and opens the map.</summary>
-    public static IDisposable Request(long newMarkId) =>
-        APIConnection
-            .RequestAreaList()
-            .Subscribe(answer =>
-            {
-                ChatManager.Instance.HideUI();
-                Ui.OpenWindow<WorldMapUIScript>(
-                    new()
-                    {
-                        ["currentId"] = answer.currentId,
-                        ["newId"] = answer.newId,
-                        ["newMarkId"] = newMarkId,
-                        ["currentOpenedId"] = answer.currentOpenedId,
-                        ["clearIdList"] = answer.clearIdList,
-                    },
-                    false
-                );
-            });
-
     public override void Init(WindowInfo info)
     {
         _pageHeight = UIManager.FIXED_RES_HEIGHT;

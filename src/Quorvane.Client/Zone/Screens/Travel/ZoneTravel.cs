@@ -2,7 +2,8 @@ namespace Quorvane.Client.Zone;
 
 /// <summary>
 /// The ways into a zone that several screens share: straight in (the zone list, the quest list's next zone, the zone
-/// window's returns), or through the zone list of a chapter (the world map and the zone window).
+/// window's returns), or through the zone list of a chapter (the world map and the zone window); and the way onto the
+/// world map, which the zone window and the quest list's next area share.
 /// </summary>
 public static class ZoneTravel
 {
@@ -29,4 +30,24 @@ public static class ZoneTravel
             },
             false
         );
+
+    /// <summary>Asks the server how the areas stand and opens the world map.</summary>
+    public static IDisposable OpenWorldMap(long newMarkId) =>
+        APIConnection
+            .RequestAreaList()
+            .Subscribe(answer =>
+            {
+                ChatManager.Instance.HideUI();
+                UIManager.Instance.OpenWindow<WorldMapUIScript>(
+                    new()
+                    {
+                        ["currentId"] = answer.currentId,
+                        ["newId"] = answer.newId,
+                        ["newMarkId"] = newMarkId,
+                        ["currentOpenedId"] = answer.currentOpenedId,
+                        ["clearIdList"] = answer.clearIdList,
+                    },
+                    false
+                );
+            });
 }
