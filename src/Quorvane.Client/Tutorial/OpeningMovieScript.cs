@@ -12,13 +12,13 @@ public sealed class OpeningMovieScript : WindowBase
     Box _blackBg = null!;
     Button _skipButton = null!;
     bool _isCompleted;
-    Action _completeAction = null!;
+    Action? _completeAction;
     TitleScript? _titleScript;
     bool _isFadeOutBlackBG;
 
     public override void Init(WindowInfo info)
     {
-        _completeAction = info.param.Get<Action>("completeAction")!;
+        _completeAction = info.param.Get<Action>("completeAction");
         _titleScript = info.param.Get<TitleScript>("titleScript", forcedIgnore: true);
         _titleScript?.SetEnableBlackBackground(true);
         _isCompleted = false;
@@ -69,7 +69,7 @@ public sealed class OpeningMovieScript : WindowBase
         _isCompleted = true;
         PlayerPrefsUtil.SetOpeningMoviePlayed();
         SoundManager.Instance.BGM.Play(TitleScript.Music, 1, false);
-        _completeAction();
+        _completeAction?.Invoke();
     }
 
     protected override Node Template() =>

@@ -40,6 +40,43 @@ public sealed class FishLibraryTabTests : GameTest
         Assert.Equal(((true, true), (false, false)), (State(description), State(count)));
     }
 
+    // A fish never caught shows dashes for its points, best score and catches, and neither its picture, water nor rarity.
+    [Fact]
+    public void AFishNeverCaughtShowsDashesAndHidesItsPicture()
+    {
+        var dialog = UI.OpenDialog<FishLibraryDetailDialog>(
+            new()
+            {
+                ["fishInfo"] = new FishMB
+                {
+                    id = 8,
+                    equipmentItemId = 800,
+                    rarity = FishRarityType.ThreeStar,
+                },
+            },
+            false
+        );
+
+        Assert.Equal(
+            ("--", "--", "--"),
+            (
+                FieldOf<Label>(dialog, "_expertPoint").Text,
+                FieldOf<Label>(dialog, "_fishMaxValue").Text,
+                FieldOf<Label>(dialog, "_fishGetCount").Text
+            )
+        );
+        Assert.Equal(
+            (false, false, false, true),
+            (
+                FieldOf<Image>(dialog, "_fish").Node.ActiveSelf,
+                FieldOf<Image>(dialog, "_bg").Node.ActiveSelf,
+                FieldOf<Node>(dialog, "_rarityBase").ActiveSelf,
+                FieldOf<Node>(dialog, "_unknownImage").ActiveSelf
+            )
+        );
+        Assert.Empty(LoggedFailures);
+    }
+
     // A cell numbers its fish by rarity and a class number of at least three digits, never cut.
     [Theory]
     [InlineData(5, "<i>3 - 005</i>")]

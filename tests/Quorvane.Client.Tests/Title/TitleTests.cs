@@ -18,13 +18,15 @@ public sealed class TitleTests : GameTest
         Assert.Equal(isObsolete, StaticOf<bool>(typeof(TitleScript), "IsDataObsolete", stored, running));
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ASkippedOrFailedMovieCompletesOnce(bool isSkipped)
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void ASkippedOrFailedMovieCompletesOnce(bool isSkipped, bool hasCompleteAction)
     {
         var completions = 0;
         var movie = UI.OpenWindow<OpeningMovieScript>(
-            new() { ["completeAction"] = (Action)(() => completions++) },
+            hasCompleteAction ? new() { ["completeAction"] = (Action)(() => completions++) } : new(),
             false
         );
         if (isSkipped)
@@ -32,9 +34,10 @@ public sealed class TitleTests : GameTest
         else
             movie.Node.GetInChildren<MoviePlayer>()!.Movie = null;
         Step(2);
-        Assert.Equal(1, completions);
+        Assert.Equal(hasCompleteAction ? 1 : 0, completions);
         Assert.NotNull(PlayerPrefsUtil.GetOpeningMoviePlayed());
+        Assert.Empty(LoggedFailures);
         StepSeconds(30);
-        Assert.Equal(1, completions);
+        Assert.Equal(hasCompleteAction ? 1 : 0, completions);
     }
 }

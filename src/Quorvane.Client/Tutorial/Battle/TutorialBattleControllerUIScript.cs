@@ -44,7 +44,7 @@ public sealed class TutorialBattleControllerUIScript
             .Subscribe(_ =>
             {
                 Sfx.Play(Sfx.Tap);
-                BattleGameController?.DoSkill(id);
+                BattleGameController!.DoSkill(id);
             })
             .AddTo(button);
     }
