@@ -53,13 +53,7 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
             },
             intent: ButtonClickIntent.IntervalTap
         );
-        var transition = info.param.Get("transitionId") switch
-        {
-            long value => value,
-            int value => value,
-            AvatarTransitionType value => (long)value,
-            _ => 0,
-        };
+        var transition = info.param.HasKey("transitionId") ? info.param.GetLong("transitionId") : 0;
         if (transition >= 1)
             SetTransitionContents((AvatarTransitionType)transition);
         else
