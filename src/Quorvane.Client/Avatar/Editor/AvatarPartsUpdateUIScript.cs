@@ -65,10 +65,10 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
             UpdateTabCheckMark(_subCheckMarkList, (int)_currentSubTabType);
             CreateAvatarList(AvatarTabTypeMain.Hair);
         }
-        for (var tab = 0; tab < _mainTabList.Length; tab++)
-            RegisterAvatarTab((AvatarTabTypeMain)tab);
-        for (var tab = 0; tab < _subTabList.Length; tab++)
-            RegisterAvatarTab((AvatarTabTypeSub)tab);
+        foreach (var tab in Enum.GetValues<AvatarTabTypeMain>())
+            RegisterAvatarTab(tab);
+        foreach (var tab in Enum.GetValues<AvatarTabTypeSub>())
+            RegisterAvatarTab(tab);
     }
 
     /// <summary>The edited records become copies of the saved ones, and the switch follows them.</summary>
