@@ -100,8 +100,8 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
             if (footer.param.HasKey("close"))
                 footer.param!["close"] = (Action)OnClickCloseButton;
             footer
-                .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-                ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
+                .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
+                .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
         }
         info.FindParent<ZoneUIScript>()
             ?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true)
