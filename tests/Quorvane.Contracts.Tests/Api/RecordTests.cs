@@ -191,6 +191,15 @@ public sealed class RecordTests
         Assert.Contains($"\"dailyLimitResetTime\":\"{text}\"", GameJson.Serialize(option));
     }
 
+    [Theory]
+    [InlineData(RankingCategoryType.BattlePower, 1)]
+    [InlineData(RankingCategoryType.FishingExpertPoint, 2)]
+    public void ARankingIsAskedForByTheNumberOfItsCategory(RankingCategoryType category, int sent) =>
+        Assert.Contains(
+            $"\"category\":{sent}",
+            GameJson.Serialize(new GetRankingListApiRequest { category = category })
+        );
+
     [Fact]
     public void OddKeysAndFormsAreRead()
     {

@@ -53,13 +53,7 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
             },
             intent: ButtonClickIntent.IntervalTap
         );
-        var transition = info.param.Get("transitionId") switch
-        {
-            long value => value,
-            int value => value,
-            AvatarTransitionType value => (long)value,
-            _ => 0,
-        };
+        var transition = info.param.HasKey("transitionId") ? info.param.GetLong("transitionId") : 0;
         if (transition >= 1)
             SetTransitionContents((AvatarTransitionType)transition);
         else
@@ -71,10 +65,10 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
             UpdateTabCheckMark(_subCheckMarkList, (int)_currentSubTabType);
             CreateAvatarList(AvatarTabTypeMain.Hair);
         }
-        for (var tab = 0; tab < _mainTabList.Length; tab++)
-            RegisterAvatarTab((AvatarTabTypeMain)tab);
-        for (var tab = 0; tab < _subTabList.Length; tab++)
-            RegisterAvatarTab((AvatarTabTypeSub)tab);
+        foreach (var tab in Enum.GetValues<AvatarTabTypeMain>())
+            RegisterAvatarTab(tab);
+        foreach (var tab in Enum.GetValues<AvatarTabTypeSub>())
+            RegisterAvatarTab(tab);
     }
 
     /// <summary>The edited records become copies of the saved ones, and the switch follows them.</summary>
@@ -106,8 +100,8 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
             if (footer.param.HasKey("close"))
                 footer.param!["close"] = (Action)OnClickCloseButton;
             footer
-                .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-                ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
+                .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
+                .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
         }
         info.FindParent<ZoneUIScript>()
             ?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true)

@@ -33,20 +33,16 @@ public sealed partial class UIManager
     }
 
     /// <summary>Stocks the raid monster that a search has found and plays its appearance.</summary>
-    public void ShowRaidEffect(RaidMonsterStockInfo stockInfo, Node? parent = null)
+    public void ShowRaidEffect(RaidMonsterStockInfo stockInfo, Node? parent)
     {
         ApplicationContext.UserData.RaidStockInfo = stockInfo;
         SoundManager.Instance.BGM.Stop(true);
         Sfx.Play("Sound/SE/Common/SE_System_000089_TansakuNormal");
         parent ??= windowParent;
         var effect = ResourceManager
-            .Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.raidEffectPath)
-            ?.Instantiate(parent);
-        effect?.SetLayerRecursively(parent.Layer);
-        effect?.Add<RaidEffectUIScript>();
-
-        // It is the effect that closes the dialog of the search.
-        if (effect == null)
-            CloseAllDialog();
+            .Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.raidEffectPath)!
+            .Instantiate(parent);
+        effect.SetLayerRecursively(parent.Layer);
+        effect.Add<RaidEffectUIScript>();
     }
 }

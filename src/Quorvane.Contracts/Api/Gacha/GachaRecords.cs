@@ -138,12 +138,6 @@ public sealed class UserExchangeGachaPointInfo
     public int count;
 }
 
-/// <summary>A gacha item by its kind; the client neither reads nor fills it.</summary>
-public sealed record GachaItemDto
-{
-    public int itemType;
-}
-
 /// <summary>One section of the text that lists what a box can give.</summary>
 public sealed class GachaBoxItemListSection
 {

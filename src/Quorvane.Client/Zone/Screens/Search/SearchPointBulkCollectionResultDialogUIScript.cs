@@ -207,7 +207,7 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
             ApplicationContext.UserData.RaidStockInfo = raid;
         }
         else if (raid != null)
-            UIManager.Instance.ShowRaidEffect(raid);
+            UIManager.Instance.ShowRaidEffect(raid, null);
         else
         {
             UIManager.Instance.CloseAllDialog();

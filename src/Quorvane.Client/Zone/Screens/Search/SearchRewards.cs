@@ -67,7 +67,7 @@ static class SearchRewards
             Player.RaidStockInfo = raid;
         }
         else if (raid != null)
-            UIManager.Instance.ShowRaidEffect(raid);
+            UIManager.Instance.ShowRaidEffect(raid, null);
         else
         {
             close();
