@@ -264,10 +264,10 @@ public sealed class BattleResultClearRewardUIScript : Component
     RewardScrollItem CreateRow(QuestMB quest, int threshold, IconType mark) =>
         new ClearRewardStep(threshold, mark).CreateRow<BattleResultClearRewardScrollItem>(quest, _content);
 
-    /// <summary>The empty place in a row where its stamp comes down: over the row's mark.</summary>
+    /// <summary>The empty place in a row where its stamp comes down: left of the row's middle, a little below it.</summary>
     static Node AddStampAnchor(RewardScrollItem row)
     {
-        Node anchor = Area().Fill();
+        Node anchor = Area().At(Align.Center, -150, -28);
         anchor.SetParent(row.Node);
         return anchor;
     }

@@ -17,7 +17,6 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
     Action<Button>? _changeOKButtonSize;
     BattleResultClearRewardUIScript? _clearReward;
     BattleJoinUserListUIScript? _joinUserList;
-    IDisposable _tapSubscription = null!;
 
     /// <summary>0 while the clear rewards play, 1 while the party's list plays, 2 once the buttons are shown.</summary>
     int state;
@@ -26,11 +25,12 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
     {
         base.OnCreate();
         BackButtonDisabled = true;
-        // The window covers the world, so it takes the tap that hurries the party's list itself.
-        _tapSubscription = Node.OnPointerAsObservable(PointerAction.Click).Subscribe(_ => OnTaped()).AddTo(this);
+        // The dimmed backdrop lets a tap through to the world, where it hurries the party's list.
+        InputSource.isEnabled = true;
+        InputSource.onTapE += OnTaped;
     }
 
-    public override void Close(WindowInfo info) => _tapSubscription.Dispose();
+    public override void Close(WindowInfo info) => InputSource.onTapE -= OnTaped;
 
     public override void Init(WindowInfo info)
     {
@@ -62,7 +62,7 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
 
     public override void Back(WindowInfo info) { }
 
-    public void OnTaped()
+    public void OnTaped(TouchInfo touch)
     {
         if (state == 1)
             _joinUserList?.SkipAnimation();
@@ -93,9 +93,11 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
 
     protected override Node Template() =>
         Scrim(
-            Column(_clearRewardContainer = Stack(), _joinUserContainer = Stack())
-                .Pad(Theme.Margin, 56, Theme.Margin, ResultButtons.Height),
-            ResultButtons.Build(out _rematchButton, out _okButton),
-            skipRewardAnimationArea = TapArea().Holding(OverlayText("[RESULT_TAP_TO_GO_ON]").At(Align.Bottom, 0, 56))
-        );
+                Column(_clearRewardContainer = Stack(), _joinUserContainer = Stack())
+                    .Pad(Theme.Margin, 56, Theme.Margin, ResultButtons.Height),
+                ResultButtons.Build(out _rematchButton, out _okButton),
+                skipRewardAnimationArea = TapArea()
+                    .Holding(OverlayText("[RESULT_TAP_TO_GO_ON]").At(Align.Bottom, 0, 56))
+            )
+            .Set(scrim => scrim.RaycastTarget = false);
 }

@@ -6,7 +6,7 @@ static class RewardStamps
     public const string SpeedParameter = "startMultiplier";
     const string Finished = nameof(AnimationFinishedHandler.OnAnimationFinished);
 
-    /// <summary>Slams down where a row shows its mark.</summary>
+    /// <summary>Slams down centred on the place its row keeps for it.</summary>
     public static AnimationFinishedHandler Get()
     {
         var mark = Picture("UI/Image/ThumbnailParts/StampGet")
@@ -16,7 +16,7 @@ static class RewardStamps
         var sparkles = InlineEffects.Particles("Effect/Interface/Sparkles").Hidden();
         return Area(mark, sparkles)
             .Size(68)
-            .At(Align.Left, 58, -26)
+            .At(Align.Center)
             .Animated(
                 new AnimatorGraph()
                     .State("Rest")
