@@ -152,13 +152,13 @@ public sealed class QuestSelectButton : Component
         switch (category)
         {
             case QuestCategory.Battle:
-                ShowIcon(_questTypeIconBattle);
+                _questTypeIcon.Sprite = _questTypeIconBattle;
                 break;
             case QuestCategory.ScoreAttack:
-                ShowIcon(_questTypeIconScoreAttack);
+                _questTypeIcon.Sprite = _questTypeIconScoreAttack;
                 break;
             case QuestCategory.Scenario:
-                ShowIcon(_questTypeIconScenario);
+                _questTypeIcon.Sprite = _questTypeIconScenario;
                 break;
             default:
                 QuorvaLogger.LogError("The QuestCategory is not valid. QuestCategory: " + category, "QuestSelect");
@@ -168,13 +168,6 @@ public sealed class QuestSelectButton : Component
             _buttonBG.Color = _omakaseQuestBaseColor;
         else if (category == QuestCategory.Scenario)
             _buttonBG.Color = ScenarioBaseColor;
-    }
-
-    // An information line hid the icon; a recycled row shows it again with its quest's.
-    void ShowIcon(Sprite? icon)
-    {
-        _questTypeIcon.Sprite = icon;
-        _questTypeIcon.SetActive(true);
     }
 
     void ShowRewards(QuestMB quest)
