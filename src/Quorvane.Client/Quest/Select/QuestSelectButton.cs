@@ -5,7 +5,7 @@ public sealed record QuestSelectScrollData(
     QuestMB questMb,
     ProgressType progressType,
     int clearCount,
-    ZoneMB? zoneMb,
+    ZoneMB zoneMb,
     bool isOmakaseQuest,
     long questGroupId
 )
@@ -13,7 +13,7 @@ public sealed record QuestSelectScrollData(
     public QuestMB questMb { get; set; } = questMb;
     public ProgressType progressType { get; set; } = progressType;
     public int clearCount { get; set; } = clearCount;
-    public ZoneMB? zoneMb { get; set; } = zoneMb;
+    public ZoneMB zoneMb { get; set; } = zoneMb;
     public bool isOmakaseQuest { get; set; } = isOmakaseQuest;
     public long questGroupId { get; set; } = questGroupId;
 }
