@@ -5,7 +5,7 @@ public sealed record QuestSelectScrollData(
     QuestMB questMb,
     ProgressType progressType,
     int clearCount,
-    ZoneMB? zoneMb,
+    ZoneMB zoneMb,
     bool isOmakaseQuest,
     long questGroupId
 )
@@ -13,7 +13,7 @@ public sealed record QuestSelectScrollData(
     public QuestMB questMb { get; set; } = questMb;
     public ProgressType progressType { get; set; } = progressType;
     public int clearCount { get; set; } = clearCount;
-    public ZoneMB? zoneMb { get; set; } = zoneMb;
+    public ZoneMB zoneMb { get; set; } = zoneMb;
     public bool isOmakaseQuest { get; set; } = isOmakaseQuest;
     public long questGroupId { get; set; } = questGroupId;
 }
@@ -153,13 +153,13 @@ public sealed class QuestSelectButton : Component
         switch (category)
         {
             case QuestCategory.Battle:
-                ShowIcon(_questTypeIconBattle);
+                _questTypeIcon.Sprite = _questTypeIconBattle;
                 break;
             case QuestCategory.ScoreAttack:
-                ShowIcon(_questTypeIconScoreAttack);
+                _questTypeIcon.Sprite = _questTypeIconScoreAttack;
                 break;
             case QuestCategory.Scenario:
-                ShowIcon(_questTypeIconScenario);
+                _questTypeIcon.Sprite = _questTypeIconScenario;
                 break;
             default:
                 QuorvaLogger.LogError("The QuestCategory is not valid. QuestCategory: " + category, "QuestSelect");
@@ -169,13 +169,6 @@ public sealed class QuestSelectButton : Component
             _buttonBG.Color = _omakaseQuestBaseColor;
         else if (category == QuestCategory.Scenario)
             _buttonBG.Color = ScenarioBaseColor;
-    }
-
-    // An information line hid the icon; a recycled row shows it again with its quest's.
-    void ShowIcon(Sprite? icon)
-    {
-        _questTypeIcon.Sprite = icon;
-        _questTypeIcon.SetActive(true);
     }
 
     void ShowRewards(QuestMB quest)
