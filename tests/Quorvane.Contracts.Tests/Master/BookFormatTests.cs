@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using System.Text.Json;
 using Quorvane.Contracts.Master;
 
 namespace Quorvane.Contracts.Tests.Master;
@@ -77,6 +78,13 @@ public sealed class BookFormatTests
     [InlineData(new byte[] { 0xAB, 0xFF }, "abff")]
     public void AHashIsWrittenAsLowerCasePairsAndNoBytesGiveNoText(byte[]? bytes, string? text) =>
         Assert.Equal(text, HashUtil.ToHashString(bytes));
+
+    [Fact]
+    public void ADocumentThatHoldsNoObjectIsRefusedByBothReaders()
+    {
+        Assert.Throws<JsonException>(() => DeflatekitUtil.Unzip<ContentAssetCatalog>(DeflatekitUtil.Zip("null")));
+        Assert.Throws<JsonException>(() => JsonZipUtil.ReadObject<ContentAssetCatalog>(Gzip("null")));
+    }
 
     [Fact]
     public void TheAssetNameIndexReadsAndWritesAsTheBuilderStoresIt()
