@@ -20,7 +20,7 @@ public sealed class DownloadBenchmark : Benchmark
     public override void Run()
     {
         var body = RandomNumberGenerator.GetBytes(FileSize);
-        var hash = HashUtil.HashOf(body);
+        var hash = ContentHash.HashOf(body);
         var entries = Enumerable
             .Range(0, FileCount)
             .Select(i => new ContentAssetCatalogEntry
@@ -128,7 +128,7 @@ public sealed class DownloadBenchmark : Benchmark
                 async (i, cancel) =>
                 {
                     var bytes = await http.GetByteArrayAsync(root + i, cancel);
-                    Assert.Equal(hash, HashUtil.HashOf(bytes));
+                    Assert.Equal(hash, ContentHash.HashOf(bytes));
                     File.WriteAllBytes(Path.Combine(LocalFiles.PersistentAssetsPath, $"{i}"), bytes);
                 }
             )

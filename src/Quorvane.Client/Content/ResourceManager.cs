@@ -71,7 +71,7 @@ public sealed partial class ResourceManager : SingletonComponent<ResourceManager
     {
         try
         {
-            return file.Exists ? HashUtil.HashOfFile(file.FullName) : null;
+            return file.Exists ? ContentHash.HashOfFile(file.FullName) : null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

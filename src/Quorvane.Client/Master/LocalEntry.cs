@@ -33,7 +33,7 @@ public sealed class LocalEntry(ContentAssetCatalogEntry entry, ContentAssetLocal
     public ContentAssetLocalState Validate()
     {
         var path = LocalFiles.GetContentPath(LocalRelativePath);
-        var isValid = File.Exists(path) && HashUtil.HashOfFile(path) == Hash;
+        var isValid = File.Exists(path) && ContentHash.HashOfFile(path) == Hash;
         return LocalState = isValid ? ContentAssetLocalState.UpToDate : ContentAssetLocalState.NeedDownload;
     }
 

@@ -162,7 +162,9 @@ public sealed class ContentDeliveryTests : ContentServerTest
     public void ARunWhoseStepsEndOnWorkersGoesOnAndEndsOnTheMainThread()
     {
         ServerConfig.MasterCatalogURL = Root + "master";
-        Answers["master"] = new(JsonZipUtil.WriteObject(new ContentAssetCatalog { entryMap = [], hashSummary = "m" }));
+        Answers["master"] = new(
+            JsonZipWriter.WriteObject(new ContentAssetCatalog { entryMap = [], hashSummary = "m" })
+        );
         // The books that the player's state is figured from, empty: the run in game reloads only what it fetched.
         Finish(MasterRecord.LoadAllMasterData(isInGameLoad: false));
         var broker = new DownloadBroker(DownloadBroker.DownloadUIType.InGame);
@@ -705,7 +707,7 @@ public sealed class ContentDeliveryTests : ContentServerTest
         {
             localRelativePath = Folder + name,
             remotePath = name,
-            hash = HashUtil.HashOf(bytes),
+            hash = ContentHash.HashOf(bytes),
             fileSize = bytes.Length,
             downloadType = type,
         };
@@ -716,7 +718,11 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Answers["catalog"] = new(
             DeflatekitUtil.Zip(
                 GameJson.Serialize(
-                    new ContentAssetCatalog { entryMap = _entries, hashSummary = HashUtil.Summarize(_entries.Values) }
+                    new ContentAssetCatalog
+                    {
+                        entryMap = _entries,
+                        hashSummary = ContentHash.Summarize(_entries.Values),
+                    }
                 )
             )
         );

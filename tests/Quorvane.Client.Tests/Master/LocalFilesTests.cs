@@ -157,7 +157,7 @@ public sealed class LocalFilesTests : ContentServerTest
         LocalFiles.WriteFileDirect(Old, Target, untilOnDisk: true);
         Answers["file"] = new(isAltered ? [9] : [.. New[..100]], status, missingBytes);
         var entry = Entry(remotePath);
-        entry.Entry.hash = HashUtil.HashOf(New.AsSpan(0, 100));
+        entry.Entry.hash = ContentHash.HashOf(New.AsSpan(0, 100));
 
         var error = Assert.Throws<DownloadException>(() => Finish(LocalFiles.Download(entry, Root, null)));
         Assert.Throws<DownloadException>(() => Finish(LocalFiles.Download(entry, Root, null)));
@@ -329,7 +329,7 @@ public sealed class LocalFilesTests : ContentServerTest
             {
                 localRelativePath = "deep/er/file.bin",
                 remotePath = remotePath,
-                hash = HashUtil.HashOf(New),
+                hash = ContentHash.HashOf(New),
             }
         );
 }

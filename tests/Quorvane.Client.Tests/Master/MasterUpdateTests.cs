@@ -248,14 +248,14 @@ public sealed class MasterUpdateTests : ContentServerTest
             localRelativePath = path,
             remotePath = path,
             downloadType = type,
-            hash = HashUtil.HashOf(content),
+            hash = ContentHash.HashOf(content),
         };
 
     static ContentAssetCatalog CatalogOf(params ContentAssetCatalogEntry[] entries) =>
         new()
         {
             entryMap = entries.ToDictionary(entry => entry.localRelativePath!),
-            hashSummary = HashUtil.Summarize(entries),
+            hashSummary = ContentHash.Summarize(entries),
         };
 
     void Publish(params (string Path, byte[] Content)[] files)
@@ -263,7 +263,7 @@ public sealed class MasterUpdateTests : ContentServerTest
         foreach (var (path, content) in files)
             Answers[path] = new(content);
         Answers["catalog"] = new(
-            JsonZipUtil.WriteObject(CatalogOf([.. files.Select(file => Entry(file.Path, content: file.Content))]))
+            JsonZipWriter.WriteObject(CatalogOf([.. files.Select(file => Entry(file.Path, content: file.Content))]))
         );
     }
 

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using System.Text.Json;
 using Quorvane.Contracts.Master;
 
 namespace Quorvane.Contracts.Tests.Master;
@@ -64,7 +65,25 @@ public sealed class BookFormatTests
                 Assert.Equal(("é", null), (catalog.hashSummary, catalog.battleHashSummary));
             }
         );
-        Assert.Equal("900150983cd24fb0d6963f7d28e17f72", HashUtil.HashOf("abc"u8));
+        Assert.Equal("900150983cd24fb0d6963f7d28e17f72", ContentHash.HashOf("abc"u8));
+    }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(new byte[0], "")]
+    [InlineData(
+        new byte[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15 },
+        "000102030405060708090a0b0c0d0e0f"
+    )]
+    [InlineData(new byte[] { 0xAB, 0xFF }, "abff")]
+    public void AHashIsWrittenAsLowerCasePairsAndNoBytesGiveNoText(byte[]? bytes, string? text) =>
+        Assert.Equal(text, HashUtil.ToHashString(bytes));
+
+    [Fact]
+    public void ADocumentThatHoldsNoObjectIsRefusedByBothReaders()
+    {
+        Assert.Throws<JsonException>(() => DeflatekitUtil.Unzip<ContentAssetCatalog>(DeflatekitUtil.Zip("null")));
+        Assert.Throws<JsonException>(() => JsonZipUtil.ReadObject<ContentAssetCatalog>(Gzip("null")));
     }
 
     [Fact]

@@ -69,7 +69,7 @@ public sealed class BookSetTests : IDisposable
             empty.entryMap!,
             entry =>
                 Assert.Equal(
-                    (entry.Key, HashUtil.HashOf(files[entry.Value.remotePath!])),
+                    (entry.Key, ContentHash.HashOf(files[entry.Value.remotePath!])),
                     (entry.Value.localRelativePath, entry.Value.hash)
                 )
         );

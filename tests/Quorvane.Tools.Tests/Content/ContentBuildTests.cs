@@ -81,7 +81,7 @@ public sealed class ContentBuildTests : IDisposable
         Assert.All(
             entries.Values,
             entry =>
-                Assert.Equal(entry.hash, HashUtil.HashOfFile(Path.Combine(_folders.ServedAssets, entry.remotePath!)))
+                Assert.Equal(entry.hash, ContentHash.HashOfFile(Path.Combine(_folders.ServedAssets, entry.remotePath!)))
         );
     }
 

@@ -35,7 +35,7 @@ public sealed class HostTests : ServerTest
             foreach (var entry in catalog.entryMap!.Values)
                 Assert.Equal(
                     entry.hash,
-                    HashUtil.HashOf(await Http.GetByteArrayAsync(new Uri(new Uri(root), entry.remotePath)))
+                    ContentHash.HashOf(await Http.GetByteArrayAsync(new Uri(new Uri(root), entry.remotePath)))
                 );
         }
 

@@ -46,7 +46,7 @@ public sealed class BookSet
             var bytes = book.Encode(_books[book.RowType].Rows.Select(source => source.Row));
             var entry = new ContentAssetCatalogEntry
             {
-                hash = HashUtil.HashOf(bytes),
+                hash = ContentHash.HashOf(bytes),
                 localRelativePath = book.RelativeFilePath,
                 remotePath = Path.GetFileName(book.RelativeFilePath),
                 fileSize = bytes.Length,
@@ -58,12 +58,12 @@ public sealed class BookSet
                 battle.Add(entry);
         }
 
-        files[MasterConstant.CatalogRelativePath] = JsonZipUtil.WriteObject(
+        files[MasterConstant.CatalogRelativePath] = JsonZipWriter.WriteObject(
             new ContentAssetCatalog
             {
                 entryMap = listed,
-                hashSummary = HashUtil.Summarize(listed.Values),
-                battleHashSummary = HashUtil.Summarize(battle),
+                hashSummary = ContentHash.Summarize(listed.Values),
+                battleHashSummary = ContentHash.Summarize(battle),
             }
         );
         return files;

@@ -54,7 +54,7 @@ public sealed class BundleSet
             files[path] = bytes;
             entries[path] = new ContentAssetCatalogEntry
             {
-                hash = HashUtil.HashOf(bytes),
+                hash = ContentHash.HashOf(bytes),
                 localRelativePath = path,
                 remotePath = string.Join('/', path.Split('/').Select(Uri.EscapeDataString)),
                 fileSize = bytes.Length,
@@ -87,7 +87,7 @@ public sealed class BundleSet
             );
         }
 
-        var summary = HashUtil.Summarize(entries.Values);
+        var summary = ContentHash.Summarize(entries.Values);
         files[CatalogName] = DeflatekitUtil.Zip(
             GameJson.Serialize(new ContentAssetCatalog { entryMap = entries, hashSummary = summary })
         );

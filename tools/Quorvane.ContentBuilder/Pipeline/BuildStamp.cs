@@ -31,6 +31,6 @@ public sealed class BuildStamp(ContentFolders folders)
         var lines = files
             .Select(path => new FileInfo(path))
             .Select(file => $"{file.FullName} {file.Length} {file.LastWriteTimeUtc.Ticks}");
-        return HashUtil.HashOf(Encoding.UTF8.GetBytes(string.Join('\n', lines)));
+        return ContentHash.HashOf(Encoding.UTF8.GetBytes(string.Join('\n', lines)));
     }
 }

@@ -145,7 +145,7 @@ public sealed class ContentBuild(ContentFolders folders)
 
     byte[] Cached(BuiltAsset asset, ConcurrentDictionary<string, bool> used)
     {
-        var key = HashUtil.HashOf(Encoding.UTF8.GetBytes(asset.Recipe!));
+        var key = ContentHash.HashOf(Encoding.UTF8.GetBytes(asset.Recipe!));
         used[key] = true;
         var path = Path.Combine(CacheFolder, key);
         if (File.Exists(path))

@@ -1,10 +1,9 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Text.Json;
 
 namespace Quorvane.Contracts.Master;
 
-/// <summary>Reads and writes gzip JSON: the master catalog and the books.</summary>
+/// <summary>Reads gzip JSON: the master catalog and the books.</summary>
 public static class JsonZipUtil
 {
     // The size that a file states is only a hint, and a damaged file can state anything.
@@ -26,14 +25,5 @@ public static class JsonZipUtil
             return ContentJson.Read<T>(stream);
         using var gzip = new GZipStream(stream, CompressionMode.Decompress, leaveOpen: true);
         return ContentJson.Read<T>(gzip);
-    }
-
-    /// <summary>Equal values give equal bytes.</summary>
-    public static byte[] WriteObject(object value)
-    {
-        using var buffer = new MemoryStream();
-        using (var gzip = new GZipStream(buffer, CompressionLevel.Optimal))
-            gzip.Write(JsonSerializer.SerializeToUtf8Bytes(value, value.GetType(), ContentJson.Options));
-        return buffer.ToArray();
     }
 }

@@ -35,7 +35,7 @@ public abstract class MasterBook
         public static Typed<T>? Instance;
 
         public override byte[] Encode(IEnumerable<MasterBookBase> rows) =>
-            JsonZipUtil.WriteObject(
+            JsonZipWriter.WriteObject(
                 new MasterContentContainer<T> { BookList = [.. rows.Cast<T>()], Name = RowType.Name }
             );
 
