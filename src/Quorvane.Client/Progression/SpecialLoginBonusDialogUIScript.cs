@@ -24,7 +24,7 @@ public sealed class SpecialLoginBonusDialogUIScript : DialogBase
     {
         _yesButton.OnTap(UIManager.Instance.CloseDialog, intent: ButtonClickIntent.IntervalTap);
         _screenButton.OnTap(UIManager.Instance.CloseDialog, intent: ButtonClickIntent.IntervalTap);
-        if (info.param.Get<SpecialLoginBonusInfo>("response") is not { today: not null } bonus)
+        if (info.param.Get<SpecialLoginBonusInfo>("response") is not { } bonus)
         {
             QuorvaLogger.LogWarning("Param is Null.");
             return;

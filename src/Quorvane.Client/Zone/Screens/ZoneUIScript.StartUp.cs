@@ -167,34 +167,25 @@ public sealed partial class ZoneUIScript
         if (rankAtOpen < 8)
             return;
         AddInitEventProcess(ZoneInitEvent.SpotTutorial);
-        Show(
+        SystemTutorialUtil.CheckAndStartSpotTutorial(
             SpotTutorialType.MonsterTraining,
             () =>
             {
                 if (rankAtOpen < 20)
                     End();
                 else
-                    Show(
+                    SystemTutorialUtil.CheckAndStartSpotTutorial(
                         SpotTutorialType.Raid,
                         () =>
                         {
                             if (Player.Rank.level < 40)
                                 End();
                             else
-                                Show(SpotTutorialType.CombineEquipment, End);
+                                SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.CombineEquipment, End);
                         }
                     );
             }
         );
-
-        // A window that is only passed on the way out of the scene must not leave a dialog behind.
-        void Show(SpotTutorialType spot, Action next)
-        {
-            if (_initProcess == null)
-                End();
-            else
-                SystemTutorialUtil.CheckAndStartSpotTutorial(spot, next);
-        }
 
         void End() => RemoveInitEventProcess(ZoneInitEvent.SpotTutorial);
     }

@@ -137,7 +137,7 @@ public sealed partial class ZonePlayer : BaseCharacter
     public void ShowShadow(bool visible) => _characterShadowObject?.SetActive(visible);
 
     /// <summary>True when the avatar faces right.</summary>
-    public bool GetAvatarDirection() => CharacterAnimation?.FlipX ?? false;
+    public bool GetAvatarDirection() => CharacterAnimation!.FlipX;
 
     public void DoJump(bool isHyperJump)
     {
