@@ -13,7 +13,6 @@ public sealed partial class ZoneSearchMenuUIScript
     public const int DISPLAYABLE_LEVEL_RESET_ITEM_MAX_NUM = 999;
 
     readonly SerialDisposable _roomFetch = new();
-    readonly List<RaidJoinPanelPartsUIScript> _roomPanels = [];
 
     static DateTime Now => APIConnection.CurrentTime;
 
@@ -137,17 +136,15 @@ public sealed partial class ZoneSearchMenuUIScript
     {
         if (roomList == null)
             return;
+        _scrollViewContent.DestroyChildren();
         _noticeMessageText.SetActive(roomList.Count == 0);
         if (roomList.Count > 0)
             CreateRoomPanels(roomList);
         else
-        {
-            KeepRoomPanels(0);
             _noticeMessageText.Text = Texts.Get("[NOT_FOUND_MATCHING_LIST]");
-        }
     }
 
-    /// <summary>Lists the rooms in the panels of the last list, in their order, and in new ones past them.</summary>
+    /// <summary>Lists the rooms in new panels, the joinable first.</summary>
     public void CreateRoomPanels(List<BattleRoomInfo> roomList)
     {
         var jobId = Player.UserEquipmentInfo.jobId;
@@ -165,14 +162,9 @@ public sealed partial class ZoneSearchMenuUIScript
                 )
             );
         }
-        var arranged = Arrange(listed, Player.BattlePower);
-        KeepRoomPanels(arranged.Count);
-        for (var i = 0; i < arranged.Count; i++)
+        foreach (var entry in Arrange(listed, Player.BattlePower))
         {
-            var entry = arranged[i];
-            if (i == _roomPanels.Count)
-                _roomPanels.Add(Ui.CreateContent<RaidJoinPanelPartsUIScript>(_scrollViewContent));
-            var panel = _roomPanels[i];
+            var panel = Ui.CreateContent<RaidJoinPanelPartsUIScript>(_scrollViewContent);
             var room = entry.BattleRoomInfo;
             panel.SetContents(
                 entry,
@@ -184,17 +176,6 @@ public sealed partial class ZoneSearchMenuUIScript
             );
         }
         AvatarThumbnailManager.Instance.CreateAll();
-    }
-
-    // The panels past a count go; what else the list's content held went with the first list.
-    void KeepRoomPanels(int count)
-    {
-        if (_roomPanels.Count == 0)
-            _scrollViewContent.DestroyChildren();
-        for (var i = count; i < _roomPanels.Count; i++)
-            _roomPanels[i].Node.Destroy();
-        if (count < _roomPanels.Count)
-            _roomPanels.RemoveRange(count, _roomPanels.Count - count);
     }
 
     public void DisplayTermOutView()
