@@ -244,7 +244,7 @@ public sealed partial class ZoneSearchMenuUIScript
     }
 
     /// <summary>The list from the answers: the rooms found and, when some were, their creators.</summary>
-    void ShowRooms(List<BattleRoomInfo> rooms, List<UserMatchMakingInfo>? creators, bool isOpening = false)
+    void ShowRooms(List<BattleRoomInfo> rooms, List<UserMatchMakingInfo>? creators, bool isOpening)
     {
         _normalRoomList = rooms.FindAll(room => room.RaidEncountType == (byte)RaidEncountType.Normal);
         if (creators != null)
