@@ -195,7 +195,7 @@ public sealed partial class ZoneSearchMenuUIScript
             return;
         }
         // The button stays on the normal tab without a monster; its click then has nothing to start.
-        if (Player.RaidStockInfo is not { } stock || !HasLiveStock)
+        if (Player.RaidStockInfo is not { } stock)
             return;
         Ui.OpenDialog<RaidStartOrDiscardDialogUIScript>(
             new()
