@@ -12,8 +12,6 @@ public sealed partial class ZoneSearchMenuUIScript
 {
     public const int DISPLAYABLE_LEVEL_RESET_ITEM_MAX_NUM = 999;
 
-    readonly SerialDisposable _roomFetch = new();
-
     static DateTime Now => APIConnection.CurrentTime;
 
     bool IsInPeriod => _currentRaidEvent is { } raid && raid.startDate <= Now && Now < raid.endDate;
@@ -228,8 +226,7 @@ public sealed partial class ZoneSearchMenuUIScript
 
     void FetchRoomList(bool isOpening)
     {
-        _roomFetch.AddTo(this);
-        _roomFetch.Disposable = RoomlinkConnection
+        RoomlinkConnection
             .Instance.GetBattleMatchingRoomList(_searchInfo, displayLoadingView: true)
             // The room layer has shown what went wrong; the list stays as it was.
             .Catch((Exception _) => Observable.Empty<List<BattleRoomInfo>>())
@@ -240,7 +237,8 @@ public sealed partial class ZoneSearchMenuUIScript
                         .RequestShowUserInMatchMaking(rooms.ConvertAll(room => room.RoomCreator))
                         .Select(answer => (rooms, Members: (List<UserMatchMakingInfo>?)answer.infoList))
             )
-            .Subscribe(answers => ShowRooms(answers.rooms, answers.Members, isOpening));
+            .Subscribe(answers => ShowRooms(answers.rooms, answers.Members, isOpening))
+            .AddTo(this);
     }
 
     /// <summary>The list from the answers: the rooms found and, when some were, their creators.</summary>
