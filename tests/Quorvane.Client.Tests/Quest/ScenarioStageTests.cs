@@ -9,6 +9,12 @@ public sealed class ScenarioStillTests : GameTest
     [ResourcePath(Picture)]
     internal static Node Still() => new("Picture");
 
+    const string FadingPicture = "Test/FadingStoryStill";
+
+    [ResourcePath(FadingPicture)]
+    internal static Node FadingStill() =>
+        new Node("Picture").Animated(new AnimatorGraph().State("in", then: "idle", length: 1).State("idle"));
+
     static ScenarioStillTests() => TemplateRegistry.Scan(typeof(ScenarioStillTests).Assembly);
 
     [Fact]
@@ -47,6 +53,28 @@ public sealed class ScenarioStillTests : GameTest
         );
         Assert.True(still.IsFinished);
         Assert.Equal((at, 0f), (holder.Position, still.MaxDuration));
+    }
+
+    [Fact]
+    public void AFadeCutShortDoesNotEndTheSlideOfTheNextStepOnTheSameStill()
+    {
+        var still = new Node("Still").Add(new ScenarioStill { _stillBackground = new Node("Backdrop") });
+        still.Initialized();
+        still.SetStill(new() { stillPath = FadingPicture, appearanceType = ScenarioAppearanceType.FadeIn });
+        Assert.Equal(1f, still.MaxDuration);
+        still.SetStill(
+            new()
+            {
+                stillPath = FadingPicture,
+                appearanceType = ScenarioAppearanceType.SlideIn,
+                duration = 2,
+                startX = -3,
+                endX = 1,
+            }
+        );
+        StepSeconds(1.1);
+        Assert.False(still.IsFinished);
+        Assert.InRange(still.Node.Children[0].Position.X, -1f, -0.6f);
     }
 
     [Fact]

@@ -12,9 +12,6 @@ public sealed partial class ZoneSearchMenuUIScript
 {
     public const int DISPLAYABLE_LEVEL_RESET_ITEM_MAX_NUM = 999;
 
-    readonly SerialDisposable _roomFetch = new();
-    readonly List<RaidJoinPanelPartsUIScript> _roomPanels = [];
-
     static DateTime Now => APIConnection.CurrentTime;
 
     bool IsInPeriod => _currentRaidEvent is { } raid && raid.startDate <= Now && Now < raid.endDate;
@@ -137,17 +134,15 @@ public sealed partial class ZoneSearchMenuUIScript
     {
         if (roomList == null)
             return;
+        _scrollViewContent.DestroyChildren();
         _noticeMessageText.SetActive(roomList.Count == 0);
         if (roomList.Count > 0)
             CreateRoomPanels(roomList);
         else
-        {
-            KeepRoomPanels(0);
             _noticeMessageText.Text = Texts.Get("[NOT_FOUND_MATCHING_LIST]");
-        }
     }
 
-    /// <summary>Lists the rooms in the panels of the last list, in their order, and in new ones past them.</summary>
+    /// <summary>Lists the rooms in new panels, the joinable first.</summary>
     public void CreateRoomPanels(List<BattleRoomInfo> roomList)
     {
         var jobId = Player.UserEquipmentInfo.jobId;
@@ -165,14 +160,9 @@ public sealed partial class ZoneSearchMenuUIScript
                 )
             );
         }
-        var arranged = Arrange(listed, Player.BattlePower);
-        KeepRoomPanels(arranged.Count);
-        for (var i = 0; i < arranged.Count; i++)
+        foreach (var entry in Arrange(listed, Player.BattlePower))
         {
-            var entry = arranged[i];
-            if (i == _roomPanels.Count)
-                _roomPanels.Add(Ui.CreateContent<RaidJoinPanelPartsUIScript>(_scrollViewContent));
-            var panel = _roomPanels[i];
+            var panel = Ui.CreateContent<RaidJoinPanelPartsUIScript>(_scrollViewContent);
             var room = entry.BattleRoomInfo;
             panel.SetContents(
                 entry,
@@ -184,17 +174,6 @@ public sealed partial class ZoneSearchMenuUIScript
             );
         }
         AvatarThumbnailManager.Instance.CreateAll();
-    }
-
-    // The panels past a count go; what else the list's content held went with the first list.
-    void KeepRoomPanels(int count)
-    {
-        if (_roomPanels.Count == 0)
-            _scrollViewContent.DestroyChildren();
-        for (var i = count; i < _roomPanels.Count; i++)
-            _roomPanels[i].Node.Destroy();
-        if (count < _roomPanels.Count)
-            _roomPanels.RemoveRange(count, _roomPanels.Count - count);
     }
 
     public void DisplayTermOutView()
@@ -214,7 +193,7 @@ public sealed partial class ZoneSearchMenuUIScript
             return;
         }
         // The button stays on the normal tab without a monster; its click then has nothing to start.
-        if (Player.RaidStockInfo is not { } stock || !HasLiveStock)
+        if (Player.RaidStockInfo is not { } stock)
             return;
         Ui.OpenDialog<RaidStartOrDiscardDialogUIScript>(
             new()
@@ -247,8 +226,7 @@ public sealed partial class ZoneSearchMenuUIScript
 
     void FetchRoomList(bool isOpening)
     {
-        _roomFetch.AddTo(this);
-        _roomFetch.Disposable = RoomlinkConnection
+        RoomlinkConnection
             .Instance.GetBattleMatchingRoomList(_searchInfo, displayLoadingView: true)
             // The room layer has shown what went wrong; the list stays as it was.
             .Catch((Exception _) => Observable.Empty<List<BattleRoomInfo>>())
@@ -259,11 +237,12 @@ public sealed partial class ZoneSearchMenuUIScript
                         .RequestShowUserInMatchMaking(rooms.ConvertAll(room => room.RoomCreator))
                         .Select(answer => (rooms, Members: (List<UserMatchMakingInfo>?)answer.infoList))
             )
-            .Subscribe(answers => ShowRooms(answers.rooms, answers.Members, isOpening));
+            .Subscribe(answers => ShowRooms(answers.rooms, answers.Members, isOpening))
+            .AddTo(this);
     }
 
     /// <summary>The list from the answers: the rooms found and, when some were, their creators.</summary>
-    void ShowRooms(List<BattleRoomInfo> rooms, List<UserMatchMakingInfo>? creators, bool isOpening = false)
+    void ShowRooms(List<BattleRoomInfo> rooms, List<UserMatchMakingInfo>? creators, bool isOpening)
     {
         _normalRoomList = rooms.FindAll(room => room.RaidEncountType == (byte)RaidEncountType.Normal);
         if (creators != null)
