@@ -80,11 +80,11 @@ public sealed class UserEquipmentGetHistoryListGenerator : UserEquipmentItemList
         if (_filteredThumbnailInfos[index] is not { } info)
         {
             thumbnail.CreateReleaseButton();
-            thumbnail.SetTouchObservable(() => _onClick!(null));
+            thumbnail.SetTouchObservable(() => _onClick?.Invoke(null));
             return;
         }
         thumbnail.SetBottomLabel("");
         thumbnail.CreateFromMasterData(info.masterItemInfo, true, 1, GenderType.None, false, true);
-        thumbnail.SetTouchObservable(() => _onClick!(info));
+        thumbnail.SetTouchObservable(() => _onClick?.Invoke(info));
     }
 }
