@@ -47,10 +47,9 @@ public sealed class UserEquipmentGetHistoryListGenerator : UserEquipmentItemList
         TotalCountAsObservable.Value = kept.Count;
         _filteredThumbnailInfos = [];
         foreach (var record in kept)
-        {
-            if (_equipmentItemRecords.Get(record.equipmentItemId) is { } row)
-                _filteredThumbnailInfos.Add(new() { userItemInfo = record, masterItemInfo = row });
-        }
+            _filteredThumbnailInfos.Add(
+                new() { userItemInfo = record, masterItemInfo = _equipmentItemRecords.Get(record.equipmentItemId)! }
+            );
         Sort();
         ResetScroll(OnUpdateHistoryItem);
     }
