@@ -264,6 +264,33 @@ static class EquipmentGridJourneys
         Close(game);
     }
 
+    /// <summary>An appearance grid that was given no callback lets its cells be tapped, unset one included, and does nothing.</summary>
+    [Journey]
+    static void AnAppearanceGridWithoutACallbackIgnoresTaps(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var looks = Open(
+            game,
+            new(
+                "Looks",
+                "Quorvane.UI.ApperanceEquipmentSelectUiScriptWeapon",
+                new() { isUnsetButtonExist = true },
+                [FilterType.WeaponOnly],
+                GridKind.History,
+                WithCallback: false,
+                DisplayType: CaptionAndSortDisplayType.Avatar
+            )
+        );
+        var cells = Scenes.FindAll<EquipmentItemThumbnail>().Where(cell => cell.Node.ActiveInHierarchy).Take(2).ToList();
+        Assert.Equal(2, cells.Count);
+        foreach (var cell in cells)
+            game.Tap(cell.Node);
+        game.Wait(0.3);
+        Assert.Empty(looks.Tapped);
+        Assert.NotNull(game.Find<EquipmentGridHost>());
+        Close(game);
+    }
+
     /// <summary>Locking a selected item in its details drops it from the selection and shades its cell.</summary>
     [Journey]
     static void ALockInTheDetailsShadesTheCellAndDropsItsSelection(Driver game)

@@ -50,12 +50,13 @@ public sealed class EquipmentStockListGenerator : UserEquipmentItemListGenerator
 
     void OnUpdateStockItem(int index, Node cell)
     {
-        if (index < 0 || index >= _filteredThumbnailInfos.Count || _filteredThumbnailInfos[index] is not { } info)
+        if (index < 0 || index >= _filteredThumbnailInfos.Count)
         {
             cell.SetActive(false);
             return;
         }
         cell.SetActive(true);
+        var info = _filteredThumbnailInfos[index]!;
         var thumbnail = cell.Get<EquipmentItemThumbnail>()!;
         thumbnail.CreateFromMasterData(info.masterItemInfo, true, 0, GenderType.None, false, true);
         thumbnail.SetRowIconVisible(false);

@@ -117,7 +117,7 @@ public sealed class ShopEquipItemListGenerator : UserEquipmentItemListGenerator
         if (_filteredThumbnailInfos[index] is not { } info)
         {
             thumbnail.CreateReleaseButton();
-            thumbnail.SetTouchObservable(() => _onClick?.Invoke(null));
+            thumbnail.SetTouchObservable(() => _onClick!(null));
             return;
         }
         thumbnail.SetSettingLable(info.middleLable);
@@ -134,6 +134,6 @@ public sealed class ShopEquipItemListGenerator : UserEquipmentItemListGenerator
             null,
             true
         );
-        thumbnail.SetTouchObservable(() => _onClick?.Invoke(info));
+        thumbnail.SetTouchObservable(() => _onClick!(info));
     }
 }

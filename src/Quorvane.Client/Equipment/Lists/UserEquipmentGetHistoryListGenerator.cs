@@ -47,10 +47,9 @@ public sealed class UserEquipmentGetHistoryListGenerator : UserEquipmentItemList
         TotalCountAsObservable.Value = kept.Count;
         _filteredThumbnailInfos = [];
         foreach (var record in kept)
-        {
-            if (_equipmentItemRecords.Get(record.equipmentItemId) is { } row)
-                _filteredThumbnailInfos.Add(new() { userItemInfo = record, masterItemInfo = row });
-        }
+            _filteredThumbnailInfos.Add(
+                new() { userItemInfo = record, masterItemInfo = _equipmentItemRecords.Get(record.equipmentItemId)! }
+            );
         Sort();
         ResetScroll(OnUpdateHistoryItem);
     }
@@ -80,11 +79,11 @@ public sealed class UserEquipmentGetHistoryListGenerator : UserEquipmentItemList
         if (_filteredThumbnailInfos[index] is not { } info)
         {
             thumbnail.CreateReleaseButton();
-            thumbnail.SetTouchObservable(() => _onClick!(null));
+            thumbnail.SetTouchObservable(() => _onClick?.Invoke(null));
             return;
         }
         thumbnail.SetBottomLabel("");
         thumbnail.CreateFromMasterData(info.masterItemInfo, true, 1, GenderType.None, false, true);
-        thumbnail.SetTouchObservable(() => _onClick!(info));
+        thumbnail.SetTouchObservable(() => _onClick?.Invoke(info));
     }
 }

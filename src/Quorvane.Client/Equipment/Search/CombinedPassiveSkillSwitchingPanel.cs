@@ -24,14 +24,7 @@ public sealed class CombinedPassiveSkillSwitchingPanel : Component
         if (callback == null)
             return;
         _panelButtonDisposable?.Dispose();
-        _panelButtonDisposable = _panelButton.OnTap(
-            () =>
-            {
-                if (_skillInfo != null)
-                    callback(_skillInfo);
-            },
-            sound: null
-        );
+        _panelButtonDisposable = _panelButton.OnTap(() => callback(_skillInfo!), sound: null);
     }
 
     public void SetData(CombinedPassiveSkillMB skillInfo, bool isCurrentSet)
