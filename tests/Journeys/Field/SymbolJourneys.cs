@@ -89,7 +89,7 @@ static class SymbolJourneys
         Ui.LoginBonusResponse = new()
         {
             dailyLoginBonus = new() { today = new(), bannerImagePath = "" },
-            specialLoginBonus = [new(), new()],
+            specialLoginBonus = [new() { today = new() }, new() { today = new() }],
             richLoginBonus =
             [
                 new()
