@@ -315,7 +315,7 @@ public sealed class SettingsTests : GameTest
         var service = new LocalAttributionService();
         TracklaneManager.Service = service;
         // The services started with the test; a fresh manager starts again against this service.
-        TracklaneManager.Existing?.Node.Destroy();
+        LiveService.Of<TracklaneManager>()?.Node.Destroy();
         Step();
         var manager = TracklaneManager.Instance;
         Step();
