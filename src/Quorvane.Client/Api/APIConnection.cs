@@ -169,7 +169,7 @@ public static partial class APIConnection
     static IDisposable HoldLoadingView()
     {
         UIManager.Instance.ShowLoadingView();
-        return Disposable.Create(static () => UIManager.Existing?.TryHideLoadingView());
+        return Disposable.Create(static () => LiveService.Of<UIManager>()?.TryHideLoadingView());
     }
 
     static HttpRequestMessage BuildMessage(ApiCall call)

@@ -9,7 +9,7 @@ public static class ChatAside
     /// </summary>
     public static void StepAside(bool aside)
     {
-        if (ChatManager.Existing?.ExistingChatUI is { } chat)
+        if (LiveService.Of<ChatManager>()?.ExistingChatUI is { } chat)
             (chat.canvasGroup.Alpha, chat.canvasGroup.BlocksRaycasts) = (aside ? 0 : 1, !aside);
     }
 }

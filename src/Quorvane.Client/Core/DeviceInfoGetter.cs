@@ -22,5 +22,5 @@ public sealed class DeviceInfoGetter
 
     public string GetDeviceOS() => RuntimeInformation.OSDescription;
 
-    public string? GetDeviceToken() => UIManager.Existing?.deviceToken;
+    public string? GetDeviceToken() => LiveService.Of<UIManager>()?.deviceToken;
 }

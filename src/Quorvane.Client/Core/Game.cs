@@ -93,7 +93,7 @@ public static class Game
     static void Create<T>(Node? holder = null)
         where T : SingletonComponent<T>, new()
     {
-        if (SingletonComponent<T>.Existing == null)
+        if (LiveService.Of<T>() == null)
             (holder ?? new Node(typeof(T).Name)).Add<T>();
     }
 }

@@ -4,7 +4,8 @@ namespace Quorvane.Client.Core;
 public abstract class SingletonComponent<T> : Component
     where T : SingletonComponent<T>, new()
 {
-    static T? instance;
+    // Read also by LiveService, for work that must not make the object.
+    internal static T? instance;
 
     /// <summary>The live object; made, with a warning, when there is none.</summary>
     public static T Instance
@@ -21,9 +22,6 @@ public abstract class SingletonComponent<T> : Component
             return instance = made;
         }
     }
-
-    /// <summary>The live object, without making one.</summary>
-    public static T? Existing => instance.IsAlive() ? instance : null;
 
     /// <summary>Makes this the instance, or removes it if another one is.</summary>
     protected bool CheckInstance()

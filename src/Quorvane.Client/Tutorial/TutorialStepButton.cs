@@ -907,7 +907,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     /// </summary>
     static IEnumerable<(Rect Whole, List<Rect> Parts)> FiguresShown()
     {
-        if (CameraController.Existing?.GetMainCamera() is not { } camera)
+        if (LiveService.Of<CameraController>()?.GetMainCamera() is not { } camera)
             yield break;
         var bodies = Scenes
             .FindAll<Tutorial.Battle.TutorialBattleCharacter>()

@@ -29,7 +29,7 @@ public sealed partial class Driver
 
     void LogNewDialogs()
     {
-        if (_log == null || UIManager.Existing?.currentDialogInfo is not { } top)
+        if (_log == null || LiveService.Of<UIManager>()?.currentDialogInfo is not { } top)
             return;
         _dialogsLogged.RemoveWhere(dialog => !dialog.component.IsAlive());
         for (var dialog = top; dialog != null; dialog = dialog.parent)

@@ -67,7 +67,7 @@ sealed class RestWatch
     /// </summary>
     public static string? WhatPlaysOver()
     {
-        if (UIManager.Existing is not { } ui)
+        if (LiveService.Of<UIManager>() is not { } ui)
             return null;
         // The layers lie on the canvases, apart from the manager's own object: a window's title bar, for one, slides
         // on the window layer beside the windows.

@@ -179,7 +179,7 @@ static partial class ScreenFaults
     /// </summary>
     public static IEnumerable<string> FieldFingerProblems()
     {
-        if (CameraController.Existing?.GetMainCamera() is not { } camera)
+        if (LiveService.Of<CameraController>()?.GetMainCamera() is not { } camera)
             yield break;
         foreach (var guide in Sight.Running<TutorialSymbolTapGuide>())
         {
@@ -339,7 +339,7 @@ static partial class ScreenFaults
     /// <summary>Where the fighters and the walkers and folk of the field are drawn on the screen, part by part.</summary>
     static IEnumerable<(string Name, Rect Whole, List<Rect> Parts)> FiguresShown()
     {
-        if (CameraController.Existing?.GetMainCamera() is not { } camera)
+        if (LiveService.Of<CameraController>()?.GetMainCamera() is not { } camera)
             yield break;
         var bodies = Sight
             .Running<TutorialBattleCharacter>()

@@ -63,7 +63,7 @@ static partial class ScreenFaults
     /// </summary>
     public static IEnumerable<string> FighterNameProblems()
     {
-        var chatUI = ChatManager.Existing?.ExistingChatUI;
+        var chatUI = LiveService.Of<ChatManager>()?.ExistingChatUI;
         var log = chatUI is { IsLogRaised: false } ? chatUI.chatWindowSizeChangeUI.chatLogPartsRect : null;
         var form = chatUI?.chatCommandUI is { IsInputFormShown: true } command
             ? Private.FieldOf<TextField?>(command, "_inputFormField")?.Node.GetInParent<ChatInputFormUIScript>()?.Node
@@ -111,7 +111,10 @@ static partial class ScreenFaults
     /// </summary>
     static IEnumerable<string> ChatOverCurtain(TutorialBattleUIScript? tutorial = null)
     {
-        if (ChatManager.Existing?.ExistingChatUI is not { canvasGroup.Alpha: > 0 } chat || !chat.Node.ActiveInHierarchy)
+        if (
+            LiveService.Of<ChatManager>()?.ExistingChatUI is not { canvasGroup.Alpha: > 0 } chat
+            || !chat.Node.ActiveInHierarchy
+        )
             yield break;
         if (
             Sight
@@ -251,7 +254,7 @@ static partial class ScreenFaults
     /// </summary>
     public static IEnumerable<string> ChatOverPartyBar(Node zone)
     {
-        if (ChatManager.Existing?.ExistingChatUI is not { } chat || !chat.Node.ActiveInHierarchy)
+        if (LiveService.Of<ChatManager>()?.ExistingChatUI is not { } chat || !chat.Node.ActiveInHierarchy)
             yield break;
         var command = chat.chatCommandUI;
         Node?[] parts =

@@ -37,7 +37,7 @@ static partial class ScreenLayoutFaults
     /// </summary>
     static IEnumerable<string> WindowsBelowInFront(Component screen)
     {
-        var info = UIManager.Existing?.currentWindowInfo;
+        var info = LiveService.Of<UIManager>()?.currentWindowInfo;
         while (info != null && info.component != screen)
             info = info.parent;
         var frame = Sight.Running<Box>(screen).FirstOrDefault(box => box.Node.Name == "Frame" && IsDrawn(box));
@@ -165,7 +165,8 @@ static partial class ScreenLayoutFaults
         (
             node.Get<Animator>() is { IsRunning: true, Current: { Length: > 0, NormalizedTime: < 1 } } animator
             && animator.Graph?.Find(animator.Current.Name) is { Loop: false }
-        ) || node.Get<InfiniteScroll>()?.IsSlidingIn() == true;
+        )
+        || node.Get<InfiniteScroll>()?.IsSlidingIn() == true;
 
     /// <summary>Whether every object from the graphic up is drawn: a list leaves the cells it has scrolled past undrawn.</summary>
     internal static bool IsDrawn(Graphic graphic)

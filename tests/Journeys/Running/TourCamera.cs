@@ -97,7 +97,7 @@ sealed class TourCamera(Driver game)
     // The store's sheet stands above every window and dialog while it asks.
     internal static List<Component> Shown() =>
         Sight.Running<StorePurchaseSheet>().FirstOrDefault() is { } sheet ? [sheet]
-        : UIManager.Existing?.currentDialogInfo?.component is { IsRunning: true } dialog ? [dialog]
+        : LiveService.Of<UIManager>()?.currentDialogInfo?.component is { IsRunning: true } dialog ? [dialog]
         : [.. Sight.Running<Component>().Where(each => each is WindowBase or DialogBase)];
 
     void LookInPassing()
@@ -156,7 +156,9 @@ sealed class TourCamera(Driver game)
     /// with as much on them, the one with nothing in front is kept.
     /// </summary>
     static bool IsBehind(Component screen) =>
-        screen is WindowBase && UIManager.Existing?.currentWindowInfo?.component is { } front && front != screen;
+        screen is WindowBase
+        && LiveService.Of<UIManager>()?.currentWindowInfo?.component is { } front
+        && front != screen;
 
     /// <summary>Of a class's pictures, the one with the most on it is kept.</summary>
     void Look(Component screen, int bonus)

@@ -502,7 +502,7 @@ public static class LessonExitJourneys
     {
         for (
             var presses = 0;
-            !InTheZone() || ChatManager.Existing?.ExistingChatUI?.CloseWhatIsOpen() == true;
+            !InTheZone() || LiveService.Of<ChatManager>()?.ExistingChatUI?.CloseWhatIsOpen() == true;
             presses++
         )
         {

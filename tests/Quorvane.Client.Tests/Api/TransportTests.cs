@@ -73,6 +73,9 @@ public sealed class TransportTests : ApiTest
         Call(APIConnection.RequestChangeEquipment([4, 5]));
         Call(APIConnection.GetHelperRewardInfo(null));
         Call(APIConnection.GetScoreAttackStatus(1, 2));
+        Call(APIConnection.GetScheduledOmakaseQuestList(15));
+        Call(APIConnection.GetScheduledOmakaseQuestList(0));
+        Call(APIConnection.RegisterFavoriteHelper(false, 6, null));
         Call(APIConnection.UpgradeMonsterTraining(useItem: false, 3, 4, 5));
         Call(APIConnection.UpgradeMonsterTraining(useItem: true, 3, 4, 5));
         Call(APIConnection.GetTrainingSubjugationAchievement(7));
@@ -104,6 +107,9 @@ public sealed class TransportTests : ApiTest
                 """equipment/change/ {"idList":[4,5]}""",
                 "deck/getHeplerRewardInfo/ {}",
                 """quest/scoreAttack/status/ {"groupId":2,"questId":1}""",
+                """quest/omakase/schedule/ {"page":15}""",
+                """quest/omakase/schedule/ {"page":0}""",
+                """helper/favorite/ {"isRegister":false,"targetUserId":6}""",
                 """training/subjugation/raiseGrade/ {"costType":2,"trainingPageId":3,"displayMonsterLevel":4,"targetGrade":5}""",
                 """training/subjugation/raiseGrade/ {"costType":1,"trainingPageId":3,"displayMonsterLevel":4,"targetGrade":5}""",
                 """training/subjugation/achievement/ {"trainingPageIds":[7]}""",

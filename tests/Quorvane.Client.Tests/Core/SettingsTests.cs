@@ -4,6 +4,22 @@ namespace Quorvane.Client.Tests.Core;
 
 public sealed class SettingsTests : GameTest
 {
+    // The tuning record is read when it starts: the services made beside it see its own values in that frame, and a
+    // first run's title already plays at the low frame rate.
+    [Fact]
+    public void TheTuningRecordIsReadWhenItStartsAndTheFirstFramePlaysAtTheLowRate()
+    {
+        foreach (var root in Scenes.AllRoots.ToArray())
+            root.DestroyImmediate();
+        Application.TargetFrameRate = 60;
+        Game.StartServices();
+        var config = ConfigData.Instance;
+        Assert.Equal((30, 30, 0, ""), (Application.TargetFrameRate, config.fpsLow, config.fpsHigh, config.ruleURL));
+        Step();
+        Assert.Equal((30, 60), (config.fpsLow, config.fpsHigh));
+        Assert.EndsWith("/pages/terms.html", config.ruleURL);
+    }
+
     [Fact]
     public void SlotsKeepTheirSettingsApartAndCanBeDeleted()
     {
@@ -299,7 +315,7 @@ public sealed class SettingsTests : GameTest
         var service = new LocalAttributionService();
         TracklaneManager.Service = service;
         // The services started with the test; a fresh manager starts again against this service.
-        TracklaneManager.Existing?.Node.Destroy();
+        LiveService.Of<TracklaneManager>()?.Node.Destroy();
         Step();
         var manager = TracklaneManager.Instance;
         Step();

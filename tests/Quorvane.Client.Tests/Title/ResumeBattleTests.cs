@@ -82,6 +82,30 @@ public sealed class ResumeBattleTests : ApiTest
         Assert.Null(Player.RaidStockInfo);
     }
 
+    // The start button has been spent: a refused give-up of a matched quest leads to a title that offers it again, and
+    // the ticket is kept.
+    [Fact]
+    public void ARefusedGiveUpOfAMatchedQuestLeadsBackToTheTitle()
+    {
+        Player.UserQuestTicketList = [new() { ticketId = 9, count = 3 }];
+        Record(new() { RoomName = "battle_1", isOmakaseQuest = true });
+        Server.Answer(Ask, State(1));
+        Server.Answer(
+            "quest/omakase/discard/",
+            """{"status":2,"error":{"apiCode":1,"errorCode":0,"errorInfo":"","errorMessage":{"handlingType":1,"title":"Nope","body":"No."}}}"""
+        );
+        var titles = 0;
+        Scenes.Register(nameof(SceneType.Title), () => titles++);
+        ResumeOrJoinZone();
+        AwaitDialog("[BATTLE_CONTINUE_TITLE]");
+        PressOkOrNo();
+        StepUntil(() => DialogTitle == "Nope");
+        PressOkOrNo();
+        StepUntil(() => titles == 1);
+        Assert.Equal(3, Player.UserQuestTicketList[0].count);
+        Assert.DoesNotContain(Move, Server.Paths);
+    }
+
     [Fact]
     public void AnUnreadableRecordIsNoBattle()
     {

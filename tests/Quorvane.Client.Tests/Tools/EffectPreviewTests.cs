@@ -28,7 +28,7 @@ public sealed class EffectPreviewTests : GameTest
         Scenes.Load("Bare");
         Step(2);
         Assert.True(builder.IsAlive());
-        Assert.Same(builder, AvatarChangeUtil.Existing);
+        Assert.Same(builder, LiveService.Of<AvatarChangeUtil>());
     }
 
     // The build reaches its builder as every service is reached: one made because none exists says so, once.
@@ -42,7 +42,7 @@ public sealed class EffectPreviewTests : GameTest
         _ = Record.Exception(() => AvatarChangeUtil.LoadOverrideAvatarAsset(null));
         Log.Received -= Note;
         Assert.Single(warnings, message => message == typeof(AvatarChangeUtil).FullName + " does not exist.");
-        Assert.NotNull(AvatarChangeUtil.Existing);
+        Assert.NotNull(LiveService.Of<AvatarChangeUtil>());
     }
 
     // Of each entry the log writes the base and the proc result that it has, a line each, and nothing for one it lacks.
@@ -325,7 +325,10 @@ public sealed class EffectPreviewTests : GameTest
         gauge.SkillEnhancementChargeProperty.Value = 1000;
         StepSeconds(0.5);
         gauge.button.Click();
-        Assert.Equal((true, EffectToolSkillEnhancementGauge.AnimationState.Tap), (gauge.isReserved, gauge.LastAnimation));
+        Assert.Equal(
+            (true, EffectToolSkillEnhancementGauge.AnimationState.Tap),
+            (gauge.isReserved, gauge.LastAnimation)
+        );
         gauge.button.Click();
         Assert.Equal(
             (false, EffectToolSkillEnhancementGauge.AnimationState.Cancel),

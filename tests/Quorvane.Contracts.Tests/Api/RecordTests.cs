@@ -233,13 +233,33 @@ public sealed class RecordTests
             )
         );
 
+    // Empty slots drop out, an id worn twice is listed twice, and an absent support list adds nothing.
+    [Theory]
+    [InlineData(
+        """{"weaponIdList":[11,0,12,0,0,0,0,0],"upperBodyId":21,"lowerBodyId":0,"headAccessoryId":31,"upperAccessoryId":0,"lowerAccessoryId":33,"supportArmorIdList":[0,22],"supportAccessoryIdList":[],"highClassSupportWeaponIdList":[13]}""",
+        new long[] { 21, 22, 11, 12, 13, 31, 33 }
+    )]
+    [InlineData("""{"weaponIdList":[5,0],"upperBodyId":5,"supportWeaponIdList":[0,5]}""", new long[] { 5, 5, 5 })]
+    [InlineData("""{"weaponIdList":[4],"highClassSupportWeaponIdList":[]}""", new long[] { 4 })]
+    [InlineData("""{"weaponIdList":[4]}""", new long[] { 4 })]
+    public void WornItemsAreListedArmorWeaponsAccessories(string worn, long[] ids) =>
+        Assert.Equal(ids, Read<UserEquipmentInfo>(worn).GetAllItemIdList());
+
     [Fact]
-    public void WornItemsAreListedArmorWeaponsAccessories()
+    public void AnItemWithoutCombineSlotsReadsEmptyAndWornSlotsAreSentInPlace()
     {
-        var worn = Read<UserEquipmentInfo>(
-            """{"weaponIdList":[11,0,12],"upperBodyId":21,"headAccessoryId":31,"lowerAccessoryId":33,"supportArmorIdList":[0,22],"highClassSupportWeaponIdList":[13]}"""
+        Assert.Empty(Read<UserEquipmentItemInfo>("""{"id":1}""").combinedPassiveSkillInfos);
+        Assert.Equal(
+            """{"jobId":2,"weaponIdList":[0,7,0],"upperBodyId":0,"lowerBodyId":0,"headAccessoryId":0,"upperAccessoryId":0,"lowerAccessoryId":0,"supportWeaponIdList":[],"supportArmorIdList":null,"supportAccessoryIdList":null,"highClassSupportWeaponIdList":null}""",
+            GameJson.Serialize(
+                new UserEquipmentInfo
+                {
+                    jobId = 2,
+                    weaponIdList = [0, 7, 0],
+                    supportWeaponIdList = [],
+                }
+            )
         );
-        Assert.Equal([21, 22, 11, 12, 13, 31, 33], worn.GetAllItemIdList());
     }
 
     // The stamp is midnight UTC, which the server clock reads as nine, whatever the machine's time zone.

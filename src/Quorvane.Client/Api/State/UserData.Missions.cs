@@ -19,7 +19,7 @@ public sealed partial class UserData
             if (counts[index].category == targetInfo.category)
                 counts[index] = targetInfo;
         }
-        (UIManager.Existing?.currentWindowInfo?.component as ZoneUIScript)?.SetMenuBadge();
+        (LiveService.Of<UIManager>()?.currentWindowInfo?.component as ZoneUIScript)?.SetMenuBadge();
     }
 
     public ReceivableMissionCountInfo? GetMissionCountInfo(MissionCategoryType category) =>

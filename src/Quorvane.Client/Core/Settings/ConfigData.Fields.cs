@@ -3,8 +3,9 @@ namespace Quorvane.Client.Core;
 // Paths are resource paths; those ending in "RootPath" are pages under ServerConfig.SharedAssetLocationRoot.
 public sealed partial class ConfigData
 {
-    // Quality settings
-    public int fpsLow;
+    // Quality settings. The UI manager sets the frame rate as it is made, before this record has started in that frame,
+    // so the low rate has a value of its own.
+    public int fpsLow = 30;
     public int fpsHigh;
     public int avatarTextureQualityLow;
     public int avatarTextureQualityHigh;

@@ -33,11 +33,6 @@ public sealed partial class ConfigData : SingletonComponent<ConfigData>
             ? server.GetLeftPart(UriPartial.Authority) + address
             : address;
 
-    // At creation and not at start: the frame rate is read within the first frame.
-    protected override void OnCreate()
-    {
-        if (!CheckInstance())
-            return;
-        Load();
-    }
+    // The record is read when it starts: what runs as it is made sees the defaults above.
+    protected override void OnStart() => Load();
 }

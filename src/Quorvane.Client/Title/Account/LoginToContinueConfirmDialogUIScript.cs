@@ -46,7 +46,7 @@ public sealed class LoginToContinueConfirmDialogUIScript : DialogBase
         // A refused move answers nothing and closes this dialog, so the view is let go with the dialog too, or it
         // would stay up over the dialog that the player starts again from. A refusal that shows nothing and leaves this
         // dialog open lets it go at once, or nothing on the screen would answer again.
-        var loadingView = Disposable.Create(static () => UIManager.Existing?.TryHideLoadingView()).AddTo(this);
+        var loadingView = Disposable.Create(static () => LiveService.Of<UIManager>()?.TryHideLoadingView()).AddTo(this);
         Sfx.Play(Sfx.Tap);
         APIConnection
             .RequestAccountMigration(id, pw, clientKey, uuid, _ => loadingView.Dispose())

@@ -118,7 +118,7 @@ partial class TutorialBattleUIScript
         foreach (var part in renderer.PartBounds)
             if (drawn is not { } largest || part.Width * part.Height > largest.Width * largest.Height)
                 drawn = part;
-        if (drawn is not { } body || CameraController.Existing?.GetMainCamera() is not { } camera)
+        if (drawn is not { } body || LiveService.Of<CameraController>()?.GetMainCamera() is not { } camera)
             return;
         control.Position = new(body.Center, control.Position.Z);
         var wanted = Rect.FromCorners(camera.WorldToScreen(body.Min), camera.WorldToScreen(body.Max));

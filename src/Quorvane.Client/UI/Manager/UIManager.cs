@@ -150,7 +150,7 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
         if (currentDialogInfo != null)
             currentDialogInfo.component.BackButton();
         // The chat's panel and input form lie over the window beneath.
-        else if (ChatManager.Existing?.ExistingChatUI?.CloseWhatIsOpen() == true)
+        else if (LiveService.Of<ChatManager>()?.ExistingChatUI?.CloseWhatIsOpen() == true)
             return;
         else if (currentWindowInfo != null)
             currentWindowInfo.component.BackButton();
@@ -174,7 +174,7 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
 
     protected override void OnDestroy()
     {
-        if (Existing != this)
+        if (instance != this)
             return;
         Application.LowMemory -= Application_lowMemory;
         Application.Quitting -= OnQuit;

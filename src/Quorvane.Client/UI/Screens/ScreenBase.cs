@@ -30,7 +30,7 @@ public abstract class ScreenInfo<TInfo, TScreen>
             return;
         component.Back((TInfo)this);
         CloseAndDestroy();
-        ChatManager.Existing?.ResetMobileKeboardText();
+        LiveService.Of<ChatManager>()?.ResetMobileKeboardText();
     }
 
     internal void CloseAndDestroy()

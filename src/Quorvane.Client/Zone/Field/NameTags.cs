@@ -160,7 +160,7 @@ public sealed class NameTags : Component
 
     static void AddChatAreas(List<Rect> areas)
     {
-        if (ChatManager.Existing?.ExistingChatUI is not { } chat || !chat.Node.ActiveInHierarchy)
+        if (LiveService.Of<ChatManager>()?.ExistingChatUI is not { } chat || !chat.Node.ActiveInHierarchy)
             return;
         if (chat.IsLogRaised)
             return;

@@ -113,7 +113,7 @@ public sealed class GiverPointer : Component
     (float Low, float High) Reach()
     {
         var low = 0f;
-        if (ChatManager.Existing?.ExistingChatUI is { } chat && chat.Node.ActiveInHierarchy)
+        if (LiveService.Of<ChatManager>()?.ExistingChatUI is { } chat && chat.Node.ActiveInHierarchy)
             low = Canvas.ScreenRectOf(chat.chatWindowSizeChangeUI.chatLogPartsRect).YMax + Clearance;
         var high = (float)Screen.Height;
         if (UIManager.Instance.FindWindow<ZoneUIScript>()?.SideButtonsArea() is { } side)

@@ -31,7 +31,7 @@ public sealed partial class ZoneUIScript
         || CheckOmakaseBadgeVisible();
 
     public static bool CheckOmakaseBadgeVisible() =>
-        RoomlinkConnection.Existing?.netBase?.info.isPrivateRoom != true
+        LiveService.Of<RoomlinkConnection>()?.netBase?.info.isPrivateRoom != true
         && Player.GetOmakaseQuestTicketInfo()?.count > 0
         && Player.TutorialInfo.GetSpotList().Contains(SpotTutorialType.OmakaseQuest);
 

@@ -77,7 +77,7 @@ public sealed partial class ZoneUIScript : WindowBase
         ).SetActive(true);
         _titleBar = Ui.CreateContent<TitleBarUIScript>();
         _zoneHeader = Ui.CreateContent<HeaderUIScript>();
-        if (ChatManager.Existing?.ExistingChatUI is { } chat)
+        if (LiveService.Of<ChatManager>()?.ExistingChatUI is { } chat)
             chat.chatWindowSizeChangeUI.Ceiling = UIType == ZoneUIType.Common ? null : RoomUnderPartyBar;
 
         titleText.Subscribe(ShowTitle).AddTo(this);
@@ -147,7 +147,7 @@ public sealed partial class ZoneUIScript : WindowBase
         if (
             IsDestroyed
             || bar is not { ActiveInHierarchy: true }
-            || ChatManager.Existing?.ExistingChatUI is not { } chat
+            || LiveService.Of<ChatManager>()?.ExistingChatUI is not { } chat
         )
             return null;
         var log = chat.chatWindowSizeChangeUI.chatLogPartsRect;

@@ -170,7 +170,7 @@ public class CharacterAnimationBase : Component
 
         // Forgotten first: the handlers of the motions that end now may try to play another.
         _skeletonAnimation = null;
-        if (_isRuntimeBonerigObject && AvatarPool.Existing is { } pool && skeleton.IsAlive())
+        if (_isRuntimeBonerigObject && LiveService.Of<AvatarPool>() is { } pool && skeleton.IsAlive())
             pool.Despawn(skeleton);
         else
             skeleton.Node.Destroy();
