@@ -107,9 +107,7 @@ public sealed partial class ShopUIScript : WindowBase
 
     void RefreshSeenPacks(GetItemPackListApiResponse answer)
     {
-        ShopUtil.UpdateIsItemPackChecked(
-            ShopUtil.GetItemPackInfoList(answer.itemPackList ?? [], answer.userItemPackList ?? [])
-        );
+        ShopUtil.UpdateIsItemPackChecked(ShopUtil.GetItemPackInfoList(answer.itemPackList, answer.userItemPackList));
         SetNewObject();
     }
 
