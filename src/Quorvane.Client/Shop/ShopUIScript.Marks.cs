@@ -84,7 +84,7 @@ public sealed partial class ShopUIScript
             return;
         }
         var ratio = (float)progress.progress / progress.requiredCount;
-        _imageDailyPurchaseGaugeBar.Node.LocalScale = new(Math.Min(1, float.IsNaN(ratio) ? 0 : ratio), 1);
+        _imageDailyPurchaseGaugeBar.Node.LocalScale = new(Math.Min(1, ratio), 1);
         _imageDailyPurchaseGaugeBar.Color = ratio >= 1 ? GaugeFull : GaugeFilling;
     }
 
