@@ -51,7 +51,9 @@ public sealed partial class ShopUIScript
             $"{yesterday.Year}/{yesterday.Month}/{yesterday.Day}{Texts.Get("[DAILY_PURCHASE_MISSION_UNRECEIVED_CONTENT]")}";
         param["bottomContentText"] = "";
         Ui.OpenDialogAsync<RewardDialogUIScript>(param, false);
-        ShowPastRewardsAsReceived();
+        _imageDailyPurchaseDayBefore.SetActive(false);
+        _dailyPurchaseGaugeBase.SetActive(true);
+        _dailyPurchaseRedBadge.SetActive(false);
         Player.DailyPayMissionProgressInfo = answer.dailyPayMissionProgressInfo;
     }
 
