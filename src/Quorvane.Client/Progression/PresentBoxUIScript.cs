@@ -59,7 +59,7 @@ public sealed partial class PresentBoxUIScript : DialogBase
         _buttonFilter.OnTap(OpenFilterDialog);
         _listArrangementLabel.SetFilterButtonLabel(_textFilterCondition, _arrangementSettingData);
 
-        _presentList = info.param.Get<GetPresentDataApiResponse>("apiRes")!.presentBoxList ?? [];
+        _presentList = info.param.Get<GetPresentDataApiResponse>("apiRes")!.presentBoxList;
         ApplicationContext.UserData.PresentCount = _presentList.Count;
         _onPresentDialogClosed = info.param.Get<Action>("dialogClosed", forcedIgnore: true);
         _equipmentPresents = _presentList.FindAll(present => present.type == RewardType.EquipmentItem);

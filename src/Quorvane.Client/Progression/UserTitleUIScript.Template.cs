@@ -21,7 +21,8 @@ partial class UserTitleUIScript
 
     protected override Node Template()
     {
-        _userTitleNameText = Text().Bold().Colored(Theme.Gold).Centered();
+        // White, so that a title's gradient, which tints the name, shows its own colours.
+        _userTitleNameText = Text().Bold().Colored(Color.White).Centered();
         _gradientColor = _userTitleNameText.Node.Add(new GradientColor { Enabled = false });
         _shadow = _userTitleNameText.Node.Add(new Shadow { Enabled = false });
         _outline = _userTitleNameText.Node.Add(new Outline { Enabled = false });

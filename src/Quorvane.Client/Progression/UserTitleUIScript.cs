@@ -39,8 +39,6 @@ public sealed partial class UserTitleUIScript : Component
         };
         if (gradient.All(text => !string.IsNullOrEmpty(text)))
         {
-            // The gradient tints the name, so the name itself turns white under it.
-            _userTitleNameText.Color = Color.White;
             _gradientColor.Enabled = true;
             (
                 _gradientColor.m_colorTop,

@@ -51,7 +51,9 @@ public sealed partial class ShopUIScript
             $"{yesterday.Year}/{yesterday.Month}/{yesterday.Day}{Texts.Get("[DAILY_PURCHASE_MISSION_UNRECEIVED_CONTENT]")}";
         param["bottomContentText"] = "";
         Ui.OpenDialogAsync<RewardDialogUIScript>(param, false);
-        ShowPastRewardsAsReceived();
+        _imageDailyPurchaseDayBefore.SetActive(false);
+        _dailyPurchaseGaugeBase.SetActive(true);
+        _dailyPurchaseRedBadge.SetActive(false);
         Player.DailyPayMissionProgressInfo = answer.dailyPayMissionProgressInfo;
     }
 
@@ -84,7 +86,7 @@ public sealed partial class ShopUIScript
             return;
         }
         var ratio = (float)progress.progress / progress.requiredCount;
-        _imageDailyPurchaseGaugeBar.Node.LocalScale = new(Math.Min(1, float.IsNaN(ratio) ? 0 : ratio), 1);
+        _imageDailyPurchaseGaugeBar.Node.LocalScale = new(Math.Min(1, ratio), 1);
         _imageDailyPurchaseGaugeBar.Color = ratio >= 1 ? GaugeFull : GaugeFilling;
     }
 

@@ -15,10 +15,11 @@ partial class ShopUIScript
     Node _itemShopBadge = null!;
     Node _itemShopNewObj = null!;
     Node _dailyPurchaseBadge = null!;
-    BadgeUIPartsScript _dailyPurchaseRedBadge = null!;
-    Node _dailyPurchaseGaugeBase = null!;
+    // The footer's way to the daily-purchase missions redraws the internal three once it has shown yesterday's rewards.
+    internal BadgeUIPartsScript _dailyPurchaseRedBadge = null!;
+    internal Node _dailyPurchaseGaugeBase = null!;
     Node _imageDailyPurchaseComplete = null!;
-    Node _imageDailyPurchaseDayBefore = null!;
+    internal Node _imageDailyPurchaseDayBefore = null!;
     Box _imageDailyPurchaseGaugeBar = null!;
 
     protected override Node Template() =>

@@ -83,14 +83,6 @@ public sealed partial class ShopUIScript : WindowBase
         ExcuteItemPackListApi();
     }
 
-    /// <summary>Redraws the daily-purchase marks once yesterday's rewards have been handed over.</summary>
-    public void ShowPastRewardsAsReceived()
-    {
-        _imageDailyPurchaseDayBefore.SetActive(false);
-        _dailyPurchaseGaugeBase.SetActive(true);
-        _dailyPurchaseRedBadge.SetActive(false);
-    }
-
     void ExcuteItemPackListApi() =>
         APIConnection
             .GetItemPackList()
@@ -107,9 +99,7 @@ public sealed partial class ShopUIScript : WindowBase
 
     void RefreshSeenPacks(GetItemPackListApiResponse answer)
     {
-        ShopUtil.UpdateIsItemPackChecked(
-            ShopUtil.GetItemPackInfoList(answer.itemPackList ?? [], answer.userItemPackList ?? [])
-        );
+        ShopUtil.UpdateIsItemPackChecked(ShopUtil.GetItemPackInfoList(answer.itemPackList, answer.userItemPackList));
         SetNewObject();
     }
 

@@ -389,6 +389,66 @@ public sealed class ExchangeTests : GameTest
         Assert.Equal(shown ? Texts.Get("[REMAIN]") + Texts.Get("[DAY]", days) : null, remain?.Text);
     }
 
+    // A zone not open yet names the quest before the one that opens it: the first word on its lock, the whole title
+    // in the dialog that a tap opens; a title without a space leaves the lock's own words.
+    [Theory]
+    [InlineData("Over Misty Fords", "Over")]
+    [InlineData("Lanternfold", null)]
+    public void ALockedZoneNamesTheQuestBeforeTheOneThatOpensIt(string previousTitle, string? firstWord)
+    {
+        MasterRecord.Tables.SetRows(new ZoneMB { id = 2, type = ZoneType.Chapter, questGroupIdList = [20] });
+        MasterRecord.Tables.SetRows(new QuestGroupMB { id = 20, questIdList = [201, 202] });
+        MasterRecord.Tables.SetRows(
+            new QuestMB { id = 101, title = previousTitle },
+            new QuestMB { id = 201, prevQuestId = 101 },
+            new QuestMB { id = 202, prevQuestId = 201 }
+        );
+        var thumbnail = UI.CreateContent<ItemExchangeZoneThumbnail>();
+        var lockText = Field<Label>(thumbnail, "_lockConditionText");
+        var templateText = lockText.Text;
+        List<long> tapped = [];
+        thumbnail.CreateItem(2, tapped.Add);
+
+        Assert.True(Field<Node>(thumbnail, "_lock").ActiveSelf);
+        Assert.Equal(
+            firstWord == null ? templateText : Texts.Get("[NOT_RELEASE_MSG_SHORT]", firstWord),
+            lockText.Text
+        );
+        Field<Button>(thumbnail, "_button").Click();
+        Step(2);
+        Assert.True(IsShown(Texts.Get("[NOT_RELEASE_MSG]", previousTitle)));
+        Assert.Empty(tapped);
+    }
+
+    // The closing time itself still takes the tap; from a moment later the shop refuses it, with or without the time
+    // left on show.
+    [Theory]
+    [InlineData(true, 0, true)]
+    [InlineData(true, 1, false)]
+    [InlineData(false, 1, false)]
+    public void AClosedShopRefusesTheTapFromTheMomentAfterItsClosingTime(bool dated, int secondsPast, bool accepted)
+    {
+        var closing = APIConnection.CurrentTime.AddHours(1);
+        MasterRecord.Tables.SetRows(
+            new SpecialExchangeItemShopMB
+            {
+                id = 901,
+                shopType = ExchangeItemShopType.Special,
+                endDate = closing,
+                hasDateCondition = dated,
+            }
+        );
+        var thumbnail = UI.CreateContent<SpecialExchangeItemThumbnail>();
+        List<long> tapped = [];
+        thumbnail.CreateItem(901, tapped.Add);
+
+        APIConnection.CurrentTime = closing.AddSeconds(secondsPast);
+        Field<Button>(thumbnail, "_button").Click();
+        Step(2);
+        Assert.Equal(accepted ? [901] : [], tapped);
+        Assert.Equal(!accepted, IsShown(Texts.Get("[SPECIAL_EXCHANGE_SHOP_OPEN_ERROR]")));
+    }
+
     /// <summary>The zone's id on the main tab, else the special shop's; 0 when none is selected.</summary>
     static long SelectedShopId(ItemExchangeUIScript window) =>
         FieldOf<ExchangeItemShopType>(window, "_currentShopType") == ExchangeItemShopType.Main

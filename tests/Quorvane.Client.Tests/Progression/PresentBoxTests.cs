@@ -140,6 +140,22 @@ public sealed class PresentBoxTests : ApiTest
         );
     }
 
+    // A row writes its present's count in plain digits.
+    [Fact]
+    public void ARowWritesItsCountInPlainDigits()
+    {
+        var box = Open([
+            new PresentBoxInfo
+            {
+                id = 1,
+                type = RewardType.Currency,
+                itemCount = 12000,
+                display = "Parcel",
+            },
+        ]);
+        Assert.Equal("12000", FieldOf<Label>(RowOf(box, "Parcel"), "_itemNum").Text);
+    }
+
     [Fact]
     public void APageIsRecycledRowsThatShowEachOfItsPresentsInOrder()
     {

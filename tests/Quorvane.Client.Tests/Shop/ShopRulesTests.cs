@@ -192,6 +192,101 @@ public sealed class ShopRulesTests : GameTest
         }
     }
 
+    // The day's badge is due once the count is reached or yesterday's rewards wait, and flashes red unless every
+    // mission is done; a count of 0 is never reached.
+    [Theory]
+    [InlineData(5, 5, false, false, true, true)]
+    [InlineData(5, 5, false, true, false, true)]
+    [InlineData(3, 5, true, false, true, true)]
+    [InlineData(3, 5, false, false, false, false)]
+    [InlineData(0, 0, false, false, false, false)]
+    public void TheDailyPurchaseBadgeIsDueAtTheCountOrForYesterdaysRewards(
+        int progress,
+        int required,
+        bool pastRewards,
+        bool completed,
+        bool red,
+        bool due
+    )
+    {
+        MasterRecord.Tables.SetRows<IndicationBadgeMB>();
+        var before = ApplicationContext.UserData.DailyPayMissionProgressInfo;
+        ApplicationContext.UserData.DailyPayMissionProgressInfo = new()
+        {
+            hasAnyMissions = true,
+            hasPastRewards = pastRewards,
+            isEveryMissionCompleted = completed,
+            progress = progress,
+            requiredCount = required,
+        };
+        try
+        {
+            var shop = UI.OpenWindow<ShopUIScript>(null, false);
+            Step(2);
+            Assert.Equal(
+                (red, due),
+                (
+                    FieldOf<BadgeUIPartsScript>(shop, "_dailyPurchaseRedBadge").Node.ActiveSelf,
+                    FieldOf<Node>(shop, "_dailyPurchaseBadge").ActiveSelf
+                )
+            );
+        }
+        finally
+        {
+            ApplicationContext.UserData.DailyPayMissionProgressInfo = before;
+        }
+    }
+
+    // Pass 9 was looked at and the lineup and the bought passes were seen today: pass 4, never looked at, still lights
+    // the orange mark, and a waiting reward lights the red one in its place.
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(2, true, false)]
+    public void ThePassMarkIsOrangeForAPassNeverLookedAtAndRedForAWaitingReward(int receivable, bool red, bool orange)
+    {
+        MasterRecord.Tables.SetRows<IndicationBadgeMB>();
+        PlayerPrefsUtil.SetEveryPassport(9);
+        PlayerPrefsUtil.SetPassportLineupLastDisplayedTime(APIConnection.CurrentTime);
+        PlayerPrefsUtil.SetPurchasedPassportLastDisplayedTime(APIConnection.CurrentTime);
+        var before = ApplicationContext.UserData.PassportState;
+        ApplicationContext.UserData.PassportState = new()
+        {
+            notPurchasePassportIds = [9, 4],
+            receivablePassportRewardCount = receivable,
+            extensiblePassportCount = 1,
+        };
+        try
+        {
+            var shop = UI.OpenWindow<ShopUIScript>(null, false);
+            Step(2);
+            Assert.Equal(
+                (red, orange, true),
+                (
+                    FieldOf<BadgeUIPartsScript>(shop, "_passportRedBadge").Node.ActiveSelf,
+                    FieldOf<Node>(shop, "_passportOrangeBadge").ActiveSelf,
+                    FieldOf<Node>(shop, "_passportBadge").ActiveSelf
+                )
+            );
+        }
+        finally
+        {
+            ApplicationContext.UserData.PassportState = before;
+        }
+    }
+
+    // The age setting takes a tap only once an age class is stored.
+    [Theory]
+    [InlineData(AgeClassification.None, false)]
+    [InlineData(AgeClassification.FifteenOrYounger, true)]
+    public void TheAgeSettingWaitsForAStoredAgeClass(AgeClassification stored, bool interactable)
+    {
+        MasterRecord.Tables.SetRows<IndicationBadgeMB>();
+        PlayerPrefsUtil.SetAgeClassification(stored);
+        var shop = UI.OpenWindow<ShopUIScript>(null, false);
+        Step(2);
+        Assert.Equal(interactable, FieldOf<Button>(shop, "_buttonCheckAgreement").Interactable);
+    }
+
     [Fact]
     public void APackStaysOnSaleUntilItsLimitIsUsedAndALimitOfZeroOrLessIsNone()
     {

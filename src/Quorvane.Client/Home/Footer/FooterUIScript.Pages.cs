@@ -155,7 +155,9 @@ public sealed partial class FooterUIScript
             QuorvaLogger.LogError("shopUiScript is null.");
             return;
         }
-        shop.ShowPastRewardsAsReceived();
+        shop._imageDailyPurchaseDayBefore.SetActive(false);
+        shop._dailyPurchaseGaugeBase.SetActive(true);
+        shop._dailyPurchaseRedBadge.SetActive(false);
         player.DailyPayMissionProgressInfo = missions.dailyPayMissionProgressInfo;
         DisplayShopBadgeByPurchaseMission();
         shop.UpdateMissionBadge();

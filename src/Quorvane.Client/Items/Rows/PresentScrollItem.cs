@@ -47,7 +47,7 @@ public sealed class PresentScrollItem : Component
                 ? Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(limit)
                 : Texts.Get("[NONE]");
         _itemName.Text = TextUtil.GetItemName(item);
-        _itemNum.Text = info.itemCount.Comma();
+        _itemNum.SetFigure(info.itemCount);
         _itemDescription.Text = info.display;
     }
 
@@ -64,7 +64,7 @@ public sealed class PresentScrollItem : Component
         CardRow(
                 _presentIconPlaceholder = Stack().Size(Theme.TileSize),
                 Column(
-                        Row(_itemName = Text().Bold().Grow(), Caption(Verbatim("×")), _itemNum = Text().Bold()).Gap(4),
+                        Row(_itemName = Text().Bold().Grow(), Caption(Verbatim("×")), _itemNum = Text().Figures(FigureForm.Plain).Bold()).Gap(4),
                         _itemDescription = Note(),
                         Row(
                                 _itemReceivableDateLimitTitle = Caption("[PRESENT_DEADLINE]"),
