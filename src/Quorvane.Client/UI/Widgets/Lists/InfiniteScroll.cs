@@ -55,8 +55,8 @@ public sealed class InfiniteScroll : Component
     float _diffPreFramePosition;
 
     /// <summary>The data index of the first cell; negative while the pool reaches before the first item.</summary>
-    public int FirstItemIndex;
-    public int LastItemIndex;
+    public int FirstItemIndex { get; private set; }
+    public int LastItemIndex { get; private set; }
     Action<int, Node>? _onUpdateItem;
 
     /// <summary>The component's own content rectangle.</summary>
@@ -68,7 +68,7 @@ public sealed class InfiniteScroll : Component
     int _maxDataCount;
     Vector3 _oldPosition;
     bool isInitialized;
-    public bool IsStopped;
+    public bool IsStopped { get; private set; }
 
     /// <summary>The lines asked for before the pool was fitted to its view, the most it may grow back to; -1 unfitted.</summary>
     int _mostLines = -1;
