@@ -115,7 +115,9 @@ public sealed class InfiniteScroll : Component
         if (ScrollRect is { } area)
         {
             (area.Horizontal, area.Vertical, area.Content) = (!IsVertical, IsVertical, Node);
-            area.Enabled = !enableAnimation;
+            // No scrolling by the player while the cells slide in.
+            if (enableAnimation)
+                area.Enabled = false;
         }
         _animatableDistance = enableAnimation ? SCREEN_OUT_POINT : 0;
         ChangeMaxDataCount(maxDataCount);
