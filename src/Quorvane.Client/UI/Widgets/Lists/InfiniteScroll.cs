@@ -234,7 +234,7 @@ public sealed class InfiniteScroll : Component
         if (!TryMeasure(out float view, out float content))
             return;
         var position = CalcItemPosition(index, -1);
-        ScrollToFraction(((IsVertical ? -position.Y : position.X) - firstItemMargin) / (content - view));
+        ScrollToFraction(((IsVertical ? -position.Y : position.X) - firstItemMargin) / content / (1 - view / content));
     }
 
     /// <param name="animateIndex">The cell's place in the slide-in, or -1 for its resting position.</param>
