@@ -124,9 +124,9 @@ public sealed class InfiniteScroll : Component
         ScrollRect?.Settle();
         if (isStartPosReversal)
             ScrollRect?.SetNormalizedPosition(Axis, 0);
-        for (int i = 0; i < PoolSize && itemPrototype != null; i++)
+        for (int i = 0; i < PoolSize; i++)
         {
-            var item = i < kept.Count ? Reuse(kept[i]) : CreateItem(itemPrototype, i);
+            var item = i < kept.Count ? Reuse(kept[i]) : CreateItem(itemPrototype!, i);
             itemList.AddLast(item);
             Show(item, i, i);
         }
@@ -161,7 +161,7 @@ public sealed class InfiniteScroll : Component
     public float ChangeMaxDataCount(int maxDataCount)
     {
         _maxDataCount = maxDataCount;
-        float lines = inlineItemCount > 0 ? MathF.Ceiling((float)maxDataCount / inlineItemCount) : 0;
+        float lines = MathF.Ceiling((float)maxDataCount / inlineItemCount);
         float length = lineSpace * lines + firstItemMargin + lastItemMargin;
         _rectTransform.SizeDelta = _rectTransform.SizeDelta.With(Axis, length);
         Node.HasMoved = true;
@@ -240,7 +240,7 @@ public sealed class InfiniteScroll : Component
     /// <param name="animateIndex">The cell's place in the slide-in, or -1 for its resting position.</param>
     public Vector2 CalcItemPosition(int index, int animateIndex)
     {
-        var (line, slot) = Math.DivRem(index, Math.Max(1, inlineItemCount));
+        var (line, slot) = Math.DivRem(index, inlineItemCount);
         float along = firstItemMargin + lineSpace * line;
         float across = inlineItemCount > 1 ? inlineItemSpace * (slot - (inlineItemCount - 1) * 0.5f) : 0;
         if (animateIndex >= 0)
@@ -251,10 +251,9 @@ public sealed class InfiniteScroll : Component
         return IsVertical ? new(across, -along) : new(along, across);
     }
 
-    public float GetNormalizedPosition() => ScrollRect?.GetNormalizedPosition(Axis) ?? 0;
+    public float GetNormalizedPosition() => ScrollRect!.GetNormalizedPosition(Axis);
 
-    public IObservable<Vector2> OnChangedPositionObservable() =>
-        ScrollRect?.OnValueChangedAsObservable() ?? Observable.Never<Vector2>();
+    public IObservable<Vector2> OnChangedPositionObservable() => ScrollRect!.OnValueChangedAsObservable();
 
     // Late, so that the cells follow the scroll area's move of the same frame.
     protected override void OnLateUpdate()
