@@ -135,20 +135,6 @@ public sealed class InfiniteScroll : Component
         (isInitialized, IsStopped, FirstItemIndex, LastItemIndex) = (true, true, 0, PoolSize);
     }
 
-    /// <summary>The usual form: hides the cells outside the data and fills the others.</summary>
-    public void Init<TCell>(int maxDataCount, Action<int, TCell> fill)
-        where TCell : Component =>
-        Init(
-            maxDataCount,
-            (index, item) =>
-            {
-                item.SetActive(index >= 0 && index < _maxDataCount);
-                if (item.ActiveSelf)
-                    fill(index, item.Get<TCell>()!);
-            },
-            false
-        );
-
     public void Clear()
     {
         (_diffPreFramePosition, FirstItemIndex, isInitialized) = (0, 0, false);
