@@ -178,6 +178,21 @@ public sealed class PlayerRuleTests : GameTest
         );
     }
 
+    // Equal date-times compare by their ticks alone; the later of two equal ones is the second, with its kind.
+    [Fact]
+    public void TheLaterOfTwoEqualDateTimesIsTheSecond()
+    {
+        var dateMax = typeof(ScoreAttackUtil).GetMethod(
+            "DateMax",
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static
+        )!;
+        var local = DateTime.SpecifyKind(March, DateTimeKind.Local);
+        var universal = DateTime.SpecifyKind(March, DateTimeKind.Utc);
+        Assert.Equal(DateTimeKind.Utc, ((DateTime)dateMax.Invoke(null, [local, universal])!).Kind);
+        Assert.Equal(DateTimeKind.Local, ((DateTime)dateMax.Invoke(null, [universal, local])!).Kind);
+        Assert.Equal(March.AddDays(1), dateMax.Invoke(null, [March.AddDays(1), universal]));
+    }
+
     [Fact]
     public void AStoredListSettingKeepsDefaultsForWhatItLacks()
     {
