@@ -3,7 +3,7 @@ namespace Quorvane.Client.Master;
 /// <summary>When a score attack runs, is shown and pays its ranking rewards, by the server clock.</summary>
 public static class ScoreAttackUtil
 {
-    public const double RANKING_DISPLAY_DAYS = 15.0;
+    const double RANKING_DISPLAY_DAYS = 15.0;
 
     /// <summary>From the zone event's start until 15 days after the midnight that began its last day.</summary>
     public static bool IsInDisplayPeriod(ZoneMB? zoneMB, ScoreAttackMB? scoreAttackMB) =>

@@ -127,6 +127,72 @@ public sealed class PlayerRuleTests : GameTest
         );
     }
 
+    public static TheoryData<ZoneMB?> UndatedZones =>
+        [
+            null,
+            new ZoneMB { questGroupIdList = [3] },
+            new ZoneMB { questGroupIdList = [3], zoneEvent = new() },
+            new ZoneMB
+            {
+                questGroupIdList = [3],
+                zoneEvent = new()
+                {
+                    openingConditionTimes = new() { startDate = March.AddDays(-1), endDate = March.AddDays(1) },
+                },
+            },
+        ];
+
+    // A zone without an event, opening times or a date condition is never shown, never pays and runs no score attack.
+    [Theory]
+    [MemberData(nameof(UndatedZones))]
+    public void AScoreAttackOfAnUndatedZoneIsNeitherShownNorPaidNorCurrent(ZoneMB? zone)
+    {
+        var attack = new ScoreAttackMB { id = 1, questId = 5 };
+        MasterRecord.Tables.SetRows(attack);
+        MasterRecord.Tables.SetRows(new QuestGroupMB { id = 3, questIdList = [5] });
+        MasterRecord.Tables.SetRows(zone ?? new ZoneMB());
+        APIConnection.CurrentTime = March;
+
+        Assert.Equal(
+            (false, false, false),
+            (
+                ScoreAttackUtil.IsInDisplayPeriod(zone, attack),
+                ScoreAttackUtil.IsInRankingRewardPeriod(zone, attack),
+                ScoreAttackUtil.GetCurrentRaidEvent() == attack
+            )
+        );
+        Assert.False(ScoreAttackUtil.IsInDisplayPeriod(Zone(1, March.AddDays(-1), March.AddDays(1)), null));
+    }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(3600, true)]
+    [InlineData(3601, false)]
+    public void ADatedRecordIncludesBothItsEnds(int secondsSinceStart, bool inPeriod)
+    {
+        APIConnection.CurrentTime = March.AddSeconds(secondsSinceStart);
+        Assert.Equal(
+            inPeriod,
+            new QuestEventTermMB { startDate = March, endDate = March.AddHours(1) }.IsInPeriodStartEndDate()
+        );
+    }
+
+    // Equal date-times compare by their ticks alone; the later of two equal ones is the second, with its kind.
+    [Fact]
+    public void TheLaterOfTwoEqualDateTimesIsTheSecond()
+    {
+        var dateMax = typeof(ScoreAttackUtil).GetMethod(
+            "DateMax",
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static
+        )!;
+        var local = DateTime.SpecifyKind(March, DateTimeKind.Local);
+        var universal = DateTime.SpecifyKind(March, DateTimeKind.Utc);
+        Assert.Equal(DateTimeKind.Utc, ((DateTime)dateMax.Invoke(null, [local, universal])!).Kind);
+        Assert.Equal(DateTimeKind.Local, ((DateTime)dateMax.Invoke(null, [universal, local])!).Kind);
+        Assert.Equal(March.AddDays(1), dateMax.Invoke(null, [March.AddDays(1), universal]));
+    }
+
     [Fact]
     public void AStoredListSettingKeepsDefaultsForWhatItLacks()
     {

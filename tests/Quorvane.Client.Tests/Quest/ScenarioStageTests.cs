@@ -98,6 +98,28 @@ public sealed class ScenarioStillTests : GameTest
     }
 
     [Fact]
+    public void ANewStillStandsWhereItsTemplatePutsItWhereverTheLastOneEnded()
+    {
+        var still = new Node("Still").Add(new ScenarioStill { _stillBackground = new Node("Backdrop") });
+        still.Initialized();
+        still.SetStill(
+            new()
+            {
+                stillPath = Picture,
+                appearanceType = ScenarioAppearanceType.SlideIn,
+                duration = 1,
+                endX = 3,
+                endY = 2,
+            }
+        );
+        StepSeconds(1.1);
+        still.SetStill(new() { stillPath = FadingPicture });
+        Step();
+        var holder = still.Node.Children[0];
+        Assert.Equal((Vector3.Zero, Vector3.Zero), (holder.Position, holder.Children.Single().Position));
+    }
+
+    [Fact]
     public void AFrontStillWhoseTemplateIsMissingCountsAsFinishedAtOnce()
     {
         var backdrop = new Node("Backdrop");

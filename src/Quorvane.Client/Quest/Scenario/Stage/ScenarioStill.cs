@@ -14,8 +14,8 @@ public sealed class ScenarioStill : Component
     /// <summary>Dims the screen behind a still in the front layer.</summary>
     public required Node _stillBackground;
 
-    public bool IsFinished;
-    public float MaxDuration;
+    public bool IsFinished { get; private set; }
+    public float MaxDuration { get; private set; }
 
     /// <summary>Starts the watch that marks the still finished once both its appearance and its motion are.</summary>
     public void Initialized()

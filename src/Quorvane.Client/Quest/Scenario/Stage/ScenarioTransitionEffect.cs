@@ -10,8 +10,8 @@ public sealed class ScenarioTransitionEffect : Component
     Box _fadeEffect = null!;
     Animator _slideEffect = null!;
 
-    public bool IsFinished;
-    public float MaxDuration;
+    public bool IsFinished { get; private set; }
+    public float MaxDuration { get; private set; }
 
     public void SetTransitionEffect(TransitionType type)
     {

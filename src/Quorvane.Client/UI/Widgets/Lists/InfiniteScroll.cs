@@ -55,8 +55,8 @@ public sealed class InfiniteScroll : Component
     float _diffPreFramePosition;
 
     /// <summary>The data index of the first cell; negative while the pool reaches before the first item.</summary>
-    public int FirstItemIndex;
-    public int LastItemIndex;
+    public int FirstItemIndex { get; private set; }
+    public int LastItemIndex { get; private set; }
     Action<int, Node>? _onUpdateItem;
 
     /// <summary>The component's own content rectangle.</summary>
@@ -68,7 +68,7 @@ public sealed class InfiniteScroll : Component
     int _maxDataCount;
     Vector3 _oldPosition;
     bool isInitialized;
-    public bool IsStopped;
+    public bool IsStopped { get; private set; }
 
     /// <summary>The lines asked for before the pool was fitted to its view, the most it may grow back to; -1 unfitted.</summary>
     int _mostLines = -1;
@@ -115,16 +115,18 @@ public sealed class InfiniteScroll : Component
         if (ScrollRect is { } area)
         {
             (area.Horizontal, area.Vertical, area.Content) = (!IsVertical, IsVertical, Node);
-            area.Enabled = !enableAnimation;
+            // No scrolling by the player while the cells slide in.
+            if (enableAnimation)
+                area.Enabled = false;
         }
         _animatableDistance = enableAnimation ? SCREEN_OUT_POINT : 0;
         ChangeMaxDataCount(maxDataCount);
         ScrollRect?.Settle();
         if (isStartPosReversal)
             ScrollRect?.SetNormalizedPosition(Axis, 0);
-        for (int i = 0; i < PoolSize && itemPrototype != null; i++)
+        for (int i = 0; i < PoolSize; i++)
         {
-            var item = i < kept.Count ? Reuse(kept[i]) : CreateItem(itemPrototype, i);
+            var item = i < kept.Count ? Reuse(kept[i]) : CreateItem(itemPrototype!, i);
             itemList.AddLast(item);
             Show(item, i, i);
         }
@@ -132,20 +134,6 @@ public sealed class InfiniteScroll : Component
             kept[i].Destroy();
         (isInitialized, IsStopped, FirstItemIndex, LastItemIndex) = (true, true, 0, PoolSize);
     }
-
-    /// <summary>The usual form: hides the cells outside the data and fills the others.</summary>
-    public void Init<TCell>(int maxDataCount, Action<int, TCell> fill)
-        where TCell : Component =>
-        Init(
-            maxDataCount,
-            (index, item) =>
-            {
-                item.SetActive(index >= 0 && index < _maxDataCount);
-                if (item.ActiveSelf)
-                    fill(index, item.Get<TCell>()!);
-            },
-            false
-        );
 
     public void Clear()
     {
@@ -159,7 +147,7 @@ public sealed class InfiniteScroll : Component
     public float ChangeMaxDataCount(int maxDataCount)
     {
         _maxDataCount = maxDataCount;
-        float lines = inlineItemCount > 0 ? MathF.Ceiling((float)maxDataCount / inlineItemCount) : 0;
+        float lines = MathF.Ceiling((float)maxDataCount / inlineItemCount);
         float length = lineSpace * lines + firstItemMargin + lastItemMargin;
         _rectTransform.SizeDelta = _rectTransform.SizeDelta.With(Axis, length);
         Node.HasMoved = true;
@@ -232,13 +220,13 @@ public sealed class InfiniteScroll : Component
         if (!TryMeasure(out float view, out float content))
             return;
         var position = CalcItemPosition(index, -1);
-        ScrollToFraction(((IsVertical ? -position.Y : position.X) - firstItemMargin) / (content - view));
+        ScrollToFraction(((IsVertical ? -position.Y : position.X) - firstItemMargin) / content / (1 - view / content));
     }
 
     /// <param name="animateIndex">The cell's place in the slide-in, or -1 for its resting position.</param>
     public Vector2 CalcItemPosition(int index, int animateIndex)
     {
-        var (line, slot) = Math.DivRem(index, Math.Max(1, inlineItemCount));
+        var (line, slot) = Math.DivRem(index, inlineItemCount);
         float along = firstItemMargin + lineSpace * line;
         float across = inlineItemCount > 1 ? inlineItemSpace * (slot - (inlineItemCount - 1) * 0.5f) : 0;
         if (animateIndex >= 0)
@@ -249,10 +237,9 @@ public sealed class InfiniteScroll : Component
         return IsVertical ? new(across, -along) : new(along, across);
     }
 
-    public float GetNormalizedPosition() => ScrollRect?.GetNormalizedPosition(Axis) ?? 0;
+    public float GetNormalizedPosition() => ScrollRect!.GetNormalizedPosition(Axis);
 
-    public IObservable<Vector2> OnChangedPositionObservable() =>
-        ScrollRect?.OnValueChangedAsObservable() ?? Observable.Never<Vector2>();
+    public IObservable<Vector2> OnChangedPositionObservable() => ScrollRect!.OnValueChangedAsObservable();
 
     // Late, so that the cells follow the scroll area's move of the same frame.
     protected override void OnLateUpdate()
