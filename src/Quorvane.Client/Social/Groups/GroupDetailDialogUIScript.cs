@@ -246,7 +246,7 @@ public sealed class GroupDetailInfoPanelUIScript : Component
         AvatarThumbnailManager.Instance.CreateAll();
     }
 
-    protected override void OnCreate() => GroupKit.HoldToShowPlayer(_userAvatarButton, () => _userId);
+    protected override void OnCreate() => GroupKit.HoldToShowPlayer(_userAvatarButton, () => _userId, null);
 
     protected override Node Template()
     {

@@ -213,7 +213,7 @@ public sealed class GroupApplyInfoPanelUIScript : Component, IGroupApplyRow
 
     protected override void OnCreate()
     {
-        GroupKit.HoldToShowPlayer(_userAvatarButton, () => _applyUserId);
+        GroupKit.HoldToShowPlayer(_userAvatarButton, () => _applyUserId, null);
         _rejectButton.OnTap(() =>
             Reply(
                 GroupProcessStatus.Rejected,
@@ -282,7 +282,7 @@ public sealed class GroupInviteInfoPanelUIScript : Component, IGroupApplyRow
 
     protected override void OnCreate()
     {
-        GroupKit.HoldToShowPlayer(_userAvatarButton, () => _applyInfo!.applyUserId);
+        GroupKit.HoldToShowPlayer(_userAvatarButton, () => _applyInfo!.applyUserId, null);
         _rejectButton.OnTap(
             () =>
                 Reply(

@@ -272,7 +272,7 @@ public sealed class GroupSearchInfoPanelUIScript : Component
         );
     }
 
-    protected override void OnCreate() => GroupKit.HoldToShowPlayer(_leaderAvatarButton, () => _leaderUserId);
+    protected override void OnCreate() => GroupKit.HoldToShowPlayer(_leaderAvatarButton, () => _leaderUserId, null);
 
     protected override Node Template()
     {
