@@ -257,8 +257,8 @@ public sealed class GroupSearchInfoPanelUIScript : Component
     public void CreateScrollItem(GroupInfo info)
     {
         _leaderUserId = info.leaderUserId;
-        _groupNameText.Text = info.name ?? "";
-        _leaderNameText.Text = info.leaderUserName ?? "";
+        _groupNameText.Text = info.name;
+        _leaderNameText.Text = info.leaderUserName;
         _memberCountText.Text = Texts.Get("[GROUP_MEMBER_COUNT]", info.memberCounts);
         _lastChatTimeText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupKit.Date(info.lastChatTime));
         _commentText.Text = GroupKit.RowComment(info.comment);
