@@ -117,7 +117,7 @@ public sealed class SearchGroupResultDialogScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var param = info.param;
-        _searchGroupWord = param.Get("groupName") as string ?? "";
+        _searchGroupWord = param!["groupName"] as string ?? "";
         _activeTime = param.GetEnum<GroupActiveTime>("activeTime");
         _playStance = param.GetEnum<GroupPlayStance>("playStance");
         _targetMember = param.GetEnum<GroupTargetMember>("targetMember");
