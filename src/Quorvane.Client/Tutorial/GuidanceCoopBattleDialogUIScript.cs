@@ -13,9 +13,9 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
     Label _detailText = null!;
     Label _buttonText = null!;
     Button _closeButton = null!;
-    public float _bannerScale = 0.8f;
-    public float _tapPosYMargin = 20;
-    public string _tapPrefabPath = TapGuideFinger.Path;
+    float _bannerScale = 0.8f;
+    float _tapPosYMargin = 20;
+    string _tapPrefabPath = TapGuideFinger.Path;
 
     static UIManager Ui => UIManager.Instance;
 
@@ -57,7 +57,7 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    public EventZoneSelectButton? GetEventZoneSelectButton(ZoneMB? zone)
+    EventZoneSelectButton? GetEventZoneSelectButton(ZoneMB? zone)
     {
         if (zone?.zoneEvent is not { } zoneEvent)
             return null;
@@ -88,10 +88,10 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
         }
     }
 
-    public static List<QuestClearType> GetClearTypeList(ZoneMB zone) =>
+    static List<QuestClearType> GetClearTypeList(ZoneMB zone) =>
         [.. zone.questGroupIdList.Order().Select(id => QuestProgressUtil.GetTargetGroupQuestClearType(id, zone.type))];
 
-    public void AddTapGuideButton(Node parent)
+    void AddTapGuideButton(Node parent)
     {
         var holder = new Node("TapGuide");
         holder.Add(new LayoutElement { IgnoreLayout = true });
@@ -107,7 +107,7 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
         finger.Find(TapGuideFinger.WordName)?.SetActive(false);
     }
 
-    public static bool CheckDisplayCondition(ZoneMB zone)
+    static bool CheckDisplayCondition(ZoneMB zone)
     {
         if (zone.zoneEvent?.openingConditionTimes is not { } condition)
             return false;
