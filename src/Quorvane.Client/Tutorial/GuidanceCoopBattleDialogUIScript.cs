@@ -67,7 +67,7 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
             var condition = zoneEvent.openingConditionTimes;
             var clears = GetClearTypeList(zone);
             var window = OpeningConditionUtil.GetTimeSpan(zone);
-            if (condition == null || !OpeningConditionUtil.IsOpened(condition, window, null))
+            if (!OpeningConditionUtil.IsOpened(condition, window, null))
                 return null;
             var isNew = QuestProgressUtil.GetDisplayableNewMarkTargetZone(zone.id);
             var time = QuestProgressUtil.GetEventTimeInfoText(condition, window, zone.userConditionId);
