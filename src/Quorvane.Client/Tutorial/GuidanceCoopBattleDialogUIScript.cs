@@ -5,6 +5,7 @@ namespace Quorvane.Client.Tutorial;
 public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
 {
     const string LineBreak = "\\n";
+    const float FingerWordRoom = 32;
 
     Node _bannerParent = null!;
     Node _closeButtonParent = null!;
@@ -102,9 +103,6 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
         holder.LocalScale = new(fingerScale.X / Node.LocalScale.X, fingerScale.Y / Node.LocalScale.Y);
         holder.AnchoredPosition += new Vector2(0, _tapPosYMargin);
         finger.SetParent(holder);
-        // Drawn whole over the banner's rounded corners, the finger's word would stand behind the button below it;
-        // the dialog's own words already ask for the tap.
-        finger.Find(TapGuideFinger.WordName)?.SetActive(false);
     }
 
     static bool CheckDisplayCondition(ZoneMB zone)
@@ -149,6 +147,8 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
                 _title = Kit.Title().Centered(),
                 _detailText = Message(),
                 _bannerParent = Stack().Tall(200),
+                // Room for the finger's word, which hangs below the banner.
+                Space(FingerWordRoom),
                 _closeButtonParent = Column(_closeButton = NightButton(_buttonText = Text()))
             )
         );
