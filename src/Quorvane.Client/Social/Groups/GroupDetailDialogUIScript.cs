@@ -90,18 +90,15 @@ public sealed class GroupDetailDialogUIScript : DialogBase
         RoomlinkConnection.Instance.GetLoginUser(
             members.Select(member => member.userId.ToString(CultureInfo.InvariantCulture)),
             reply =>
-                Log.Guard(() =>
-                {
-                    if (!this.IsAlive())
-                        return;
-                    _loginInfo.AddRange(reply.IsOnline);
-                    if (members.Count == 0)
-                        return;
-                    _memberInfoList.AddRange(members);
-                    _poolMemberScroll.Clear();
-                    FitMemberList(_memberInfoList.Count);
-                    _poolMemberScroll.Init<GroupDetailInfoPanelUIScript>(_memberInfoList.Count, OnUpdateItem);
-                })
+            {
+                _loginInfo.AddRange(reply.IsOnline);
+                if (members.Count == 0)
+                    return;
+                _memberInfoList.AddRange(members);
+                _poolMemberScroll.Clear();
+                FitMemberList(_memberInfoList.Count);
+                _poolMemberScroll.Init<GroupDetailInfoPanelUIScript>(_memberInfoList.Count, OnUpdateItem);
+            }
         );
     }
 
