@@ -208,7 +208,7 @@ public sealed class GroupApplyInfoPanelUIScript : Component, IGroupApplyRow
         _userNameText.Text = info.applyUserName ?? "";
         _groupNameText.Text = info.targetGroupInfo?.name ?? "";
         _requestDateText.Text = Texts.Get("[REQUEST_DATE]", GroupKit.Date(info.createAt));
-        PlayerPicture.Show(_imagePlayerAvatar, info.applyUserThumbnail, ThumbnailPixels);
+        PlayerPicture.Show(_imagePlayerAvatar, info.applyUserThumbnail, ThumbnailPixels, draw: true);
     }
 
     protected override void OnCreate()
@@ -277,7 +277,7 @@ public sealed class GroupInviteInfoPanelUIScript : Component, IGroupApplyRow
         _userNameText.Text = info.applyUserName ?? "";
         _groupNameText.Text = info.targetGroupInfo?.name ?? "";
         _inviteDateText.Text = Texts.Get("[INVITE_DATE]", GroupKit.Date(info.createAt));
-        PlayerPicture.Show(_imagePlayerAvatar, info.applyUserThumbnail, ThumbnailPixels);
+        PlayerPicture.Show(_imagePlayerAvatar, info.applyUserThumbnail, ThumbnailPixels, draw: true);
     }
 
     protected override void OnCreate()

@@ -262,7 +262,7 @@ public sealed class GroupSearchInfoPanelUIScript : Component
         _memberCountText.Text = Texts.Get("[GROUP_MEMBER_COUNT]", info.memberCounts);
         _lastChatTimeText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupKit.Date(info.lastChatTime));
         _commentText.Text = GroupKit.RowComment(info.comment);
-        PlayerPicture.Show(_leaderAvatarThumbRawImage, info.leaderUserThumbnail, ThumbnailPixels);
+        PlayerPicture.Show(_leaderAvatarThumbRawImage, info.leaderUserThumbnail, ThumbnailPixels, draw: true);
         _activeTimeText.Text = GroupKit.ActiveTimeOf(info);
         _playStanceText.Text = GroupKit.PlayStanceOf(info);
         _targetMemberText.Text = GroupKit.TargetMemberOf(info);
