@@ -79,7 +79,7 @@ public static class GroupKit
             })
             .AddTo(avatar);
 
-    public const double HoldMilliseconds = 350;
+    const double HoldMilliseconds = 350;
 
     /// <summary>A setting's name at the left and its dropdown at the right.</summary>
     public static Node SettingRow(string caption, Dropdown dropdown) =>
