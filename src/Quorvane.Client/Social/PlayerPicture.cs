@@ -16,7 +16,7 @@ public static class PlayerPicture
 
     /// <summary>Shows a player's picture from a record's thumbnail; without <paramref name="draw"/> the picture waits
     /// for the caller to draw the queued thumbnails.</summary>
-    public static void Show(RawImage image, AvatarThumbnailInfo? thumbnail, int pixels, bool draw = true)
+    public static void Show(RawImage image, AvatarThumbnailInfo? thumbnail, int pixels, bool draw)
     {
         if (thumbnail == null)
             return;

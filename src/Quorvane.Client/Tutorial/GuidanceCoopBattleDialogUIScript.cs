@@ -5,6 +5,7 @@ namespace Quorvane.Client.Tutorial;
 public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
 {
     const string LineBreak = "\\n";
+    const float FingerWordRoom = 32;
 
     Node _bannerParent = null!;
     Node _closeButtonParent = null!;
@@ -13,9 +14,9 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
     Label _detailText = null!;
     Label _buttonText = null!;
     Button _closeButton = null!;
-    public float _bannerScale = 0.8f;
-    public float _tapPosYMargin = 20;
-    public string _tapPrefabPath = TapGuideFinger.Path;
+    float _bannerScale = 0.8f;
+    float _tapPosYMargin = 20;
+    string _tapPrefabPath = TapGuideFinger.Path;
 
     static UIManager Ui => UIManager.Instance;
 
@@ -57,7 +58,7 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    public EventZoneSelectButton? GetEventZoneSelectButton(ZoneMB? zone)
+    EventZoneSelectButton? GetEventZoneSelectButton(ZoneMB? zone)
     {
         if (zone?.zoneEvent is not { } zoneEvent)
             return null;
@@ -67,7 +68,7 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
             var condition = zoneEvent.openingConditionTimes;
             var clears = GetClearTypeList(zone);
             var window = OpeningConditionUtil.GetTimeSpan(zone);
-            if (condition == null || !OpeningConditionUtil.IsOpened(condition, window, null))
+            if (!OpeningConditionUtil.IsOpened(condition, window, null))
                 return null;
             var isNew = QuestProgressUtil.GetDisplayableNewMarkTargetZone(zone.id);
             var time = QuestProgressUtil.GetEventTimeInfoText(condition, window, zone.userConditionId);
@@ -88,10 +89,10 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
         }
     }
 
-    public static List<QuestClearType> GetClearTypeList(ZoneMB zone) =>
+    static List<QuestClearType> GetClearTypeList(ZoneMB zone) =>
         [.. zone.questGroupIdList.Order().Select(id => QuestProgressUtil.GetTargetGroupQuestClearType(id, zone.type))];
 
-    public void AddTapGuideButton(Node parent)
+    void AddTapGuideButton(Node parent)
     {
         var holder = new Node("TapGuide");
         holder.Add(new LayoutElement { IgnoreLayout = true });
@@ -102,12 +103,9 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
         holder.LocalScale = new(fingerScale.X / Node.LocalScale.X, fingerScale.Y / Node.LocalScale.Y);
         holder.AnchoredPosition += new Vector2(0, _tapPosYMargin);
         finger.SetParent(holder);
-        // Drawn whole over the banner's rounded corners, the finger's word would stand behind the button below it;
-        // the dialog's own words already ask for the tap.
-        finger.Find(TapGuideFinger.WordName)?.SetActive(false);
     }
 
-    public static bool CheckDisplayCondition(ZoneMB zone)
+    static bool CheckDisplayCondition(ZoneMB zone)
     {
         if (zone.zoneEvent?.openingConditionTimes is not { } condition)
             return false;
@@ -149,6 +147,8 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
                 _title = Kit.Title().Centered(),
                 _detailText = Message(),
                 _bannerParent = Stack().Tall(200),
+                // Room for the finger's word, which hangs below the banner.
+                Space(FingerWordRoom),
                 _closeButtonParent = Column(_closeButton = NightButton(_buttonText = Text()))
             )
         );

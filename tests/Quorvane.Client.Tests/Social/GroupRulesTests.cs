@@ -75,6 +75,12 @@ public class GroupRulesTests
     public void AnIntroductionShowsAtMostSixtyCharacters(int length, int shown) =>
         Assert.Equal(shown, GroupKit.Introduction(new string('a', length)).Length);
 
+    [Theory]
+    [InlineData(28, 28, false)]
+    [InlineData(29, 27, true)]
+    public void ARowShowsACommentOfTwentyEightWholeAndCutsALongerOne(int length, int kept, bool cut) =>
+        Assert.Equal(new string('a', kept) + (cut ? "..." : ""), GroupKit.RowComment(new string('a', length)));
+
     [Fact]
     public void EveryLabelListStartsUnspecifiedAndEndsWithTheSpaceEntry()
     {

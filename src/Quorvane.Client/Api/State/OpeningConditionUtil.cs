@@ -21,7 +21,7 @@ public static partial class OpeningConditionUtil
 
     /// <summary>Both ends of the term and of the window count as open. Without a window the whole day does.</summary>
     public static bool IsOpened(
-        OpeningConditionTimesMI? condition,
+        [NotNullWhen(true)] OpeningConditionTimesMI? condition,
         TimeSpanPairMI? timeSpan,
         UserConditionMB? conditionMB
     )

@@ -82,7 +82,7 @@ public sealed class ApplyJoinGroupDialogUIScript : DialogBase
         var group = info.param.Get<GroupInfo>("groupInfo")!;
         _groupNameText.Text = group.name;
         _leaderNameText.Text = group.leaderUserName;
-        PlayerPicture.Show(_leaderAvatarThumbRawImage, group.leaderUserThumbnail, ThumbnailPixels);
+        PlayerPicture.Show(_leaderAvatarThumbRawImage, group.leaderUserThumbnail, ThumbnailPixels, draw: true);
         _lastChatDateText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupKit.Date(group.lastChatTime));
         _createDateText.Text = Texts.Get("[CREATE_DATE]", GroupKit.Date(group.createAt));
         _activeTimeText.Text = GroupKit.ActiveTimeOf(group);

@@ -41,8 +41,8 @@ public sealed class GroupDetailDialogUIScript : DialogBase
         (_memberInfoList, _loginInfo) = ([], []);
         var group = _groupInfo = info.param.Get<GroupInfo>("groupInfo")!;
         var joined = info.param!.GetValueOrDefault("isJoined") is true;
-        _groupNameText.Text = group.name ?? "";
-        _groupLeaderNameText.Text = group.leaderUserName ?? "";
+        _groupNameText.Text = group.name;
+        _groupLeaderNameText.Text = group.leaderUserName;
         PlayerPicture.Show(_imagePlayerAvatar, group.leaderUserThumbnail, LeaderPixels, draw: false);
         _createDateText.Text = Texts.Get("[CREATE_DATE]", GroupKit.Date(group.createAt));
         _lastChatDateText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupKit.Date(group.lastChatTime));
@@ -66,7 +66,7 @@ public sealed class GroupDetailDialogUIScript : DialogBase
             else
             {
                 _leaveButton.SetActive(true);
-                _leaveButton.OnTap(() => ShowLeaveGroupDialog(group.id, group.name ?? ""));
+                _leaveButton.OnTap(() => ShowLeaveGroupDialog(group.id, group.name));
             }
         }
         _memberInfoList.Clear();
@@ -86,22 +86,19 @@ public sealed class GroupDetailDialogUIScript : DialogBase
         var members = answer.memberList ?? [];
         var (rank, power) = GroupKit.Averages(members);
         _averageRankText.Text = Texts.Get("[AVARAGE_RANK]", (long)rank);
-        _averageBattlePowerText.Text = Texts.Get("[AVARAGE_BATTLE_POWER]", ((long)Math.Floor(power)));
+        _averageBattlePowerText.Text = Texts.Get("[AVARAGE_BATTLE_POWER]", (long)power);
         RoomlinkConnection.Instance.GetLoginUser(
             members.Select(member => member.userId.ToString(CultureInfo.InvariantCulture)),
             reply =>
-                Log.Guard(() =>
-                {
-                    if (!this.IsAlive())
-                        return;
-                    _loginInfo.AddRange(reply.IsOnline);
-                    if (members.Count == 0)
-                        return;
-                    _memberInfoList.AddRange(members);
-                    _poolMemberScroll.Clear();
-                    FitMemberList(_memberInfoList.Count);
-                    _poolMemberScroll.Init<GroupDetailInfoPanelUIScript>(_memberInfoList.Count, OnUpdateItem);
-                })
+            {
+                _loginInfo.AddRange(reply.IsOnline);
+                if (members.Count == 0)
+                    return;
+                _memberInfoList.AddRange(members);
+                _poolMemberScroll.Clear();
+                FitMemberList(_memberInfoList.Count);
+                _poolMemberScroll.Init<GroupDetailInfoPanelUIScript>(_memberInfoList.Count, OnUpdateItem);
+            }
         );
     }
 
@@ -214,7 +211,7 @@ public sealed class GroupDetailInfoPanelUIScript : Component
     public void CreateScrollItem(FriendInfo info, bool isOwner, bool isLogin, long groupId)
     {
         _userId = info.userId;
-        _userNameText.Text = info.userName ?? "";
+        _userNameText.Text = info.userName;
         var job = MasterRecord.GetMasterOf<JobMB>().Get(info.jobId);
         _jobIconImage.Sprite = job == null ? null : ResourceManager.Instance.LoadAsset<Sprite>(job.iconPath);
         _jobNameText.Text = job?.name ?? "";
@@ -228,7 +225,7 @@ public sealed class GroupDetailInfoPanelUIScript : Component
         {
             _editButton.SetActive(true);
             _buttonStream?.Dispose();
-            var (userId, name) = (info.userId, info.userName ?? "");
+            var (userId, name) = (info.userId, info.userName);
             _buttonStream = _editButton.OnTap(() =>
                 UIManager.Instance.OpenDialog<GroupMemberEditDialogUIScript>(
                     new()
@@ -246,7 +243,7 @@ public sealed class GroupDetailInfoPanelUIScript : Component
         AvatarThumbnailManager.Instance.CreateAll();
     }
 
-    protected override void OnCreate() => GroupKit.HoldToShowPlayer(_userAvatarButton, () => _userId);
+    protected override void OnCreate() => GroupKit.HoldToShowPlayer(_userAvatarButton, () => _userId, null);
 
     protected override Node Template()
     {

@@ -56,9 +56,10 @@ public static class GroupKit
     }
 
     /// <summary>
-    /// A press on a player's picture held for a moment opens their details, except for the player's own.
+    /// A press on a player's picture held for a moment opens their details, except for the player's own and while
+    /// <paramref name="allowed"/>, where a row has such a condition, says no.
     /// </summary>
-    public static IDisposable HoldToShowPlayer(Button avatar, Func<long> userId, Func<bool>? allowed = null) =>
+    public static IDisposable HoldToShowPlayer(Button avatar, Func<long> userId, Func<bool>? allowed) =>
         avatar
             .OnHoldAsObservable(HoldMilliseconds)
             .Subscribe(_ =>
@@ -78,7 +79,7 @@ public static class GroupKit
             })
             .AddTo(avatar);
 
-    public const double HoldMilliseconds = 350;
+    const double HoldMilliseconds = 350;
 
     /// <summary>A setting's name at the left and its dropdown at the right.</summary>
     public static Node SettingRow(string caption, Dropdown dropdown) =>

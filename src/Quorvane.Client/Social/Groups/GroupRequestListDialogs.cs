@@ -208,12 +208,12 @@ public sealed class GroupApplyInfoPanelUIScript : Component, IGroupApplyRow
         _userNameText.Text = info.applyUserName ?? "";
         _groupNameText.Text = info.targetGroupInfo?.name ?? "";
         _requestDateText.Text = Texts.Get("[REQUEST_DATE]", GroupKit.Date(info.createAt));
-        PlayerPicture.Show(_imagePlayerAvatar, info.applyUserThumbnail, ThumbnailPixels);
+        PlayerPicture.Show(_imagePlayerAvatar, info.applyUserThumbnail, ThumbnailPixels, draw: true);
     }
 
     protected override void OnCreate()
     {
-        GroupKit.HoldToShowPlayer(_userAvatarButton, () => _applyUserId);
+        GroupKit.HoldToShowPlayer(_userAvatarButton, () => _applyUserId, null);
         _rejectButton.OnTap(() =>
             Reply(
                 GroupProcessStatus.Rejected,
@@ -277,12 +277,12 @@ public sealed class GroupInviteInfoPanelUIScript : Component, IGroupApplyRow
         _userNameText.Text = info.applyUserName ?? "";
         _groupNameText.Text = info.targetGroupInfo?.name ?? "";
         _inviteDateText.Text = Texts.Get("[INVITE_DATE]", GroupKit.Date(info.createAt));
-        PlayerPicture.Show(_imagePlayerAvatar, info.applyUserThumbnail, ThumbnailPixels);
+        PlayerPicture.Show(_imagePlayerAvatar, info.applyUserThumbnail, ThumbnailPixels, draw: true);
     }
 
     protected override void OnCreate()
     {
-        GroupKit.HoldToShowPlayer(_userAvatarButton, () => _applyInfo!.applyUserId);
+        GroupKit.HoldToShowPlayer(_userAvatarButton, () => _applyInfo!.applyUserId, null);
         _rejectButton.OnTap(
             () =>
                 Reply(

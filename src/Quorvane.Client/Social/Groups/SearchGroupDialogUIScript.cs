@@ -117,7 +117,7 @@ public sealed class SearchGroupResultDialogScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var param = info.param;
-        _searchGroupWord = param.Get("groupName") as string ?? "";
+        _searchGroupWord = param!["groupName"] as string ?? "";
         _activeTime = param.GetEnum<GroupActiveTime>("activeTime");
         _playStance = param.GetEnum<GroupPlayStance>("playStance");
         _targetMember = param.GetEnum<GroupTargetMember>("targetMember");
@@ -257,12 +257,12 @@ public sealed class GroupSearchInfoPanelUIScript : Component
     public void CreateScrollItem(GroupInfo info)
     {
         _leaderUserId = info.leaderUserId;
-        _groupNameText.Text = info.name ?? "";
-        _leaderNameText.Text = info.leaderUserName ?? "";
+        _groupNameText.Text = info.name;
+        _leaderNameText.Text = info.leaderUserName;
         _memberCountText.Text = Texts.Get("[GROUP_MEMBER_COUNT]", info.memberCounts);
         _lastChatTimeText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupKit.Date(info.lastChatTime));
         _commentText.Text = GroupKit.RowComment(info.comment);
-        PlayerPicture.Show(_leaderAvatarThumbRawImage, info.leaderUserThumbnail, ThumbnailPixels);
+        PlayerPicture.Show(_leaderAvatarThumbRawImage, info.leaderUserThumbnail, ThumbnailPixels, draw: true);
         _activeTimeText.Text = GroupKit.ActiveTimeOf(info);
         _playStanceText.Text = GroupKit.PlayStanceOf(info);
         _targetMemberText.Text = GroupKit.TargetMemberOf(info);
@@ -272,7 +272,7 @@ public sealed class GroupSearchInfoPanelUIScript : Component
         );
     }
 
-    protected override void OnCreate() => GroupKit.HoldToShowPlayer(_leaderAvatarButton, () => _leaderUserId);
+    protected override void OnCreate() => GroupKit.HoldToShowPlayer(_leaderAvatarButton, () => _leaderUserId, null);
 
     protected override Node Template()
     {
