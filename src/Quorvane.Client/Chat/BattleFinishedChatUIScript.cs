@@ -12,14 +12,16 @@ public sealed class BattleFinishedChatUIScript : Component
     {
         battleEndSlotList = [];
         var orders = PlayerPrefsUtil.GetBattleEndRPChatVoiceOrder();
-        var voiceType = ChatVoiceSender.PlayerVoiceType!;
+        var voiceType = ChatVoiceSender.PlayerVoiceType;
         foreach (var order in orders)
         {
             var slot = rpChatVoiceSlotPrefab.Instantiate<EmotionAndRPChatVoiceSlot>();
             battleEndSlotList.Add(slot);
             slot.Node.SetParent(battleEndContentTransform, keepWorld: false);
             slot.Node.SetLayerRecursively(battleEndContentTransform.Layer);
-            var line = MasterRecord.GetMasterOf<RPVoiceSoundMB>().Get(voiceType.GetRPVoiceSoundIdFromOrder(order));
+            var line = MasterRecord
+                .GetMasterOf<RPVoiceSoundMB>()
+                .Get(voiceType?.GetRPVoiceSoundIdFromOrder(order) ?? 0);
             slot.SetVoice(line, 12);
             if (line == null)
                 continue;
