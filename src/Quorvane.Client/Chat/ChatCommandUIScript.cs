@@ -134,17 +134,11 @@ public sealed partial class ChatCommandUIScript : Component
     {
         if (inputForm == null || _inputFormField == null || !Input.WasPressed(Key.Enter))
             return;
-        if (UIManager.Instance.currentDialogInfo != null)
-            return;
         if (inputForm.ActiveSelf && _inputFormField.Text != "")
         {
-            var text = _inputFormField.Text;
             if (CanSendNow())
-                SendMsg(text);
+                SendMsg(_inputFormField.Text);
             else
-                _onEditEndForInputForm = false;
-            // A text refused as too long stays in the field, to be shortened.
-            if (ChatLineLimit.IsTooLong(text))
                 _onEditEndForInputForm = false;
         }
         else
