@@ -134,6 +134,9 @@ public sealed partial class ChatCommandUIScript : Component
     {
         if (inputForm == null || _inputFormField == null || !Input.WasPressed(Key.Enter))
             return;
+        // Enter in a dialog's own field belongs to that dialog.
+        if (UIManager.Instance.currentDialogInfo != null)
+            return;
         if (inputForm.ActiveSelf && _inputFormField.Text != "")
         {
             if (CanSendNow())

@@ -72,6 +72,8 @@ static class GroupJourneys
         game.Tap(field);
         game.Press(Key.Enter);
         game.WaitUntil(() => game.ControlShowing("[GROUP_CREATE]", create.Node).Get<Button>()!.Interactable);
+        // Enter in the dialog's field leaves the chat's own text form shut.
+        Assert.False(ChatManager.Instance.chatUI.chatCommandUI.IsInputFormShown);
         Assert.Equal(Texts.Get("[INITIAL_GROUP_NAME]"), field.Text);
         // The next tap comes apart from this one, as a player's would, and does not select the whole name.
         game.Wait(1);
