@@ -47,9 +47,7 @@ public sealed partial class ChatCommandUIScript : Component
     /// <summary>Phones may use the game's form in place of their keyboard; a desktop always does.</summary>
     public bool IsUseMobileInputField { get; private set; }
 
-#pragma warning disable CS0414, IDE0052 // The bar keeps which form it made; on a desktop nothing reads it back.
     InputFormType currentInputForm;
-#pragma warning restore CS0414, IDE0052
     IDisposable? _chatTextCountObservable;
     double _lastPress = double.NegativeInfinity;
     Button? _hovered;
@@ -134,17 +132,14 @@ public sealed partial class ChatCommandUIScript : Component
     {
         if (inputForm == null || _inputFormField == null || !Input.WasPressed(Key.Enter))
             return;
+        // Enter in a dialog's own field belongs to that dialog.
         if (UIManager.Instance.currentDialogInfo != null)
             return;
         if (inputForm.ActiveSelf && _inputFormField.Text != "")
         {
-            var text = _inputFormField.Text;
             if (CanSendNow())
-                SendMsg(text);
+                SendMsg(_inputFormField.Text);
             else
-                _onEditEndForInputForm = false;
-            // A text refused as too long stays in the field, to be shortened.
-            if (ChatLineLimit.IsTooLong(text))
                 _onEditEndForInputForm = false;
         }
         else
@@ -283,7 +278,16 @@ public sealed partial class ChatCommandUIScript : Component
             X = inBattle ? BattleButtonCentre - BattleButtonX - FieldButtonWidth / 2 : Theme.Gap - FieldButtonX,
         };
         IsUseMobileInputField = PlayerPrefsUtil.GetUseMobileInputFieldFlag();
+        if (!IsUseMobileInputField && currentInputForm == InputFormType.Mobile && IsInputFormShown)
+            ResetAndCloseInputForm();
         ClearKeboardTextForMobile();
+    }
+
+    /// <summary>A phone's form gives way to the panel and the menu while the player uses it in place of the keyboard.</summary>
+    void ResetMobileFormInUse()
+    {
+        if (currentInputForm == InputFormType.Mobile && IsUseMobileInputField)
+            ResetAndCloseInputForm();
     }
 
     void SetInputForm()
@@ -292,14 +296,11 @@ public sealed partial class ChatCommandUIScript : Component
             return;
         inputForm = template.Instantiate(_formParent);
         inputForm.SetLayerRecursively(Node.Layer);
-        _inputFormField = inputForm.GetInChildren<TextField>();
-        if (_inputFormField != null)
-        {
-            _inputFormField.Content = TextContent.Any;
-            // One Escape both ends the typing and closes the form, as the back key closes the chat's panel.
-            _inputFormField.PassesEscape = true;
-            _inputFormField.OnEndEditAsObservable().Subscribe(OnEndEdit).AddTo(this);
-        }
+        _inputFormField = inputForm.GetInChildren<TextField>()!;
+        _inputFormField.Content = TextContent.Any;
+        // One Escape both ends the typing and closes the form, as the back key closes the chat's panel.
+        _inputFormField.PassesEscape = true;
+        _inputFormField.OnEndEditAsObservable().Subscribe(OnEndEdit).AddTo(this);
         currentInputForm = InputFormType.Window;
         inputForm.SetActive(false);
     }
@@ -314,13 +315,22 @@ public sealed partial class ChatCommandUIScript : Component
                 Sfx.Play(Sfx.Tap);
                 _chatPanel.SelectTab(ChatPanelCategory.Favorite);
                 _chatPanel.SetActive(true);
+                ResetMobileFormInUse();
             },
             sound: null
         );
         _communicationButton.OnPointerAsObservable(PointerAction.Down).Subscribe(_ => OnPress()).AddTo(this);
         _communicationButton.OnPointerAsObservable(PointerAction.Drag).Subscribe(e => Hover(e.Position)).AddTo(this);
         _communicationButton.OnPointerAsObservable(PointerAction.Up).Subscribe(e => OnRelease(e.Position)).AddTo(this);
-        _closeArea.OnTap(() => _closeArea.SetActive(false), sound: null);
+        _closeArea.OnTap(
+            () =>
+            {
+                if (inputForm != null && currentInputForm == InputFormType.Mobile)
+                    ResetAndCloseInputForm();
+                _closeArea.SetActive(false);
+            },
+            sound: null
+        );
     }
 
     void OnPress()
@@ -329,6 +339,7 @@ public sealed partial class ChatCommandUIScript : Component
             return;
         _lastPress = Time.RealNow;
         _isPressed = true;
+        ResetMobileFormInUse();
         _animator.SetTrigger("Open");
     }
 
@@ -350,12 +361,12 @@ public sealed partial class ChatCommandUIScript : Component
             _animator.SetTrigger(trigger);
     }
 
-    // Every release closes the menu; a sub-button runs when the accepted press that opened it ends over it.
+    // A release closes the menu while the bar takes taps; a sub-button runs when the accepted press that opened it
+    // ends over it.
     void OnRelease(Vector2 position)
     {
-        if (!IsEnableTap)
-            return;
-        _animator.SetTrigger("Close");
+        if (IsEnableTap)
+            _animator.SetTrigger("Close");
         if (!_isPressed)
             return;
         _isPressed = false;

@@ -24,6 +24,8 @@ public class UserInfoPanelUIScript : Component
         panelButton.OnTap(
             () =>
             {
+                if (userId == 0 || userId == ApplicationContext.UserData.UserInfo.id)
+                    return;
                 Sfx.Play(Sfx.Tap);
                 APIConnection
                     .RequestShowOtherUser(userId)

@@ -80,6 +80,22 @@ static class ChatJourneys
         Assert.Equal(asked + 1, game.RequestCount("chat/world/messageRead/"));
     }
 
+    /// <summary>A world poll that gets no answer gives up quietly: the player stays in the zone, told nothing.</summary>
+    [Journey]
+    static void AWorldPollWithoutAnAnswerLeavesThePlayerInTheZone(Driver game)
+    {
+        game.EnterZone();
+        using (game.Server.Faults.Stall("chat/world/messageRead/"))
+        {
+            game.Tap("[CHAT_TAB_WORLD]");
+            game.WaitUntil(() => game.RequestCount("chat/world/messageRead/") > 0, 10, "the poll");
+            game.Wait(65);
+        }
+        Assert.Equal(SceneType.Zone, SceneLoader.loadedSceneType);
+        Assert.False(game.Sees("[BACK_TITLE]"));
+        Assert.Null(UIManager.Instance.currentDialogInfo);
+    }
+
     /// <summary>
     /// The world poll counts the time of the frame that asked towards the next request: at 60 frames a second, one
     /// request every 300 frames.

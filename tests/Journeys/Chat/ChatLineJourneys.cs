@@ -68,6 +68,70 @@ static partial class ChatLineJourneys
         Assert.Equal("", field.Text);
     }
 
+    /// <summary>
+    /// A line loses its breaks before it is checked; the world asks first, and the group and one-to-one tabs send
+    /// nothing without a group or partner, or to a blocked partner. Each refusal still starts the send lock.
+    /// </summary>
+    [Journey]
+    static void ALineIsCheckedWithoutItsBreaksAndGoesOnlyWhereItMay(Driver game)
+    {
+        game.EnterZone();
+        var chat = ChatManager.Instance.chatUI;
+        var command = chat.chatCommandUI;
+        var setting = ApplicationContext.ChatSettingData;
+        int Sent(string path)
+        {
+            game.LetWorkSettle();
+            return game.RequestCount(path);
+        }
+        bool InRoomLog(string text) =>
+            MQChatMessageAllData.Instance.GetCollector("chat.zone.").Messages.Any(said => said.message == text);
+
+        command.SendMsg(" \r\n ");
+        game.Wait(1);
+        Assert.Equal(0, Sent("chat/zone/message/"));
+        Assert.Null(UIManager.Instance.currentDialogInfo);
+        command.SendMsg("a\nb");
+        game.WaitUntil(() => InRoomLog("ab"));
+        var fifty = new string('f', ChatLineLimit.MessageLengthLimit);
+        command.SendMsg(fifty + "\n");
+        game.WaitUntil(() => InRoomLog(fifty));
+        Assert.Null(UIManager.Instance.currentDialogInfo);
+
+        game.WaitUntil(() => !setting.sendingIsDisabled.Value, 10);
+        game.Tap("[CHAT_TAB_WORLD]");
+        command.SendMsg("Anyone for the well?");
+        game.WaitForText("[WORLD_CHAT_WARNING_TITLE]");
+        Assert.True(setting.sendingIsDisabled.Value);
+        game.Tap("[no]");
+        game.Wait(1);
+        Assert.Equal(0, Sent("chat/world/message/"));
+
+        game.WaitUntil(() => !setting.sendingIsDisabled.Value, 10);
+        game.Tap("[CHAT_TAB_GROUP]");
+        game.Wait(1);
+        UIManager.Instance.CloseAllDialog();
+        game.Wait(0.5);
+        setting.groupId.Value = 0;
+        command.SendMsg("Hello, group");
+        Assert.True(setting.sendingIsDisabled.Value);
+        game.Wait(1);
+        Assert.Equal(0, Sent("chat/group/message/"));
+
+        var blocked = new Guest(game, "Pell").JoinPlayer();
+        ApplicationContext.UserData.blackListUserIds.Add(blocked.UserId);
+        game.Tap("[CHAT_TAB_SECRET]");
+        game.Wait(1);
+        UIManager.Instance.CloseAllDialog();
+        game.Wait(0.5);
+        setting.toUserId.Value = blocked.UserId;
+        command.SendMsg("Let me through");
+        game.WaitForText("[BLOCKED_FAILURE_MSG]");
+        game.Wait(1);
+        Assert.Equal(0, Sent("chat/secret/message/"));
+        ApplicationContext.UserData.blackListUserIds.Remove(blocked.UserId);
+    }
+
     [Journey]
     static void TheBackKeyClosesTheChatPanelBeforeAskingToLeave(Driver game)
     {

@@ -81,6 +81,41 @@ static class ChatPanelJourneys
         Assert.False(bar.IsInputFormShown);
     }
 
+    /// <summary>
+    /// The quick chat after a battle follows the stored order, where a short order and a place past the voice's list
+    /// give empty buttons, and a tap under the send lock says nothing until the lock has ended.
+    /// </summary>
+    [Journey]
+    static void TheQuickChatFollowsTheStoredOrderAndWaitsOutTheSendLock(Driver game)
+    {
+        game.EnterZone();
+        var command = ChatManager.Instance.chatUI.chatCommandUI;
+        ConfigData.Instance.chatSendIntervalTime = 5;
+        PlayerPrefsUtil.SetBattleEndRPChatVoiceOrder([2, 99]);
+        command.ShowBattleFinishedChatPanel();
+        var quick = command.Node.GetInChildren<BattleFinishedChatUIScript>()!;
+        game.WaitForText("Thank you kindly.");
+        Assert.Equal(
+            [false, true, true, true],
+            quick.battleEndSlotList.Select(slot => slot.rpChatVoiceEmptyContents.ActiveSelf)
+        );
+
+        int Said()
+        {
+            game.LetWorkSettle();
+            return game.RequestCount("chat/zone/voice/");
+        }
+        var said = Said();
+        game.Tap("Thank you kindly.", quick.Node);
+        game.WaitUntil(() => Said() == said + 1);
+        game.Tap("Thank you kindly.", quick.Node);
+        game.Wait(1);
+        Assert.Equal(said + 1, Said());
+        game.WaitUntil(() => !ApplicationContext.ChatSettingData.sendingIsDisabled.Value, 10);
+        game.Tap("Thank you kindly.", quick.Node);
+        game.WaitUntil(() => Said() == said + 2);
+    }
+
     [Journey]
     static void VoiceLinesAndFavouritesSpeakInTheRoom(Driver game)
     {

@@ -19,7 +19,8 @@ static class GroupJourneys
     )!;
 
     /// <summary>The groups of the list's last answer, as the dialog keeps them.</summary>
-    internal static List<GroupInfo> Groups(this GroupChatDialogUIScript list) => (List<GroupInfo>)ListedGroups.GetValue(list)!;
+    internal static List<GroupInfo> Groups(this GroupChatDialogUIScript list) =>
+        (List<GroupInfo>)ListedGroups.GetValue(list)!;
 
     public static GroupChatDialogUIScript OpenGroups(this Driver game)
     {
@@ -72,6 +73,8 @@ static class GroupJourneys
         game.Tap(field);
         game.Press(Key.Enter);
         game.WaitUntil(() => game.ControlShowing("[GROUP_CREATE]", create.Node).Get<Button>()!.Interactable);
+        // Enter in the dialog's field leaves the chat's own text form shut.
+        Assert.False(ChatManager.Instance.chatUI.chatCommandUI.IsInputFormShown);
         Assert.Equal(Texts.Get("[INITIAL_GROUP_NAME]"), field.Text);
         // The next tap comes apart from this one, as a player's would, and does not select the whole name.
         game.Wait(1);
@@ -128,7 +131,8 @@ static class GroupJourneys
         Assert.Contains(groupId, game.GroupsOnServer(fern.UserId));
         game.Tap("[CLOSE]", requests.Node);
         game.WaitUntil(() =>
-            !Setting.groupChatUnreadData.Contains(AnimationConstants.REQUEST_BADGE_UNREAD_FLAG) && !UI.LoadingViewShown()
+            !Setting.groupChatUnreadData.Contains(AnimationConstants.REQUEST_BADGE_UNREAD_FLAG)
+            && !UI.LoadingViewShown()
         );
         Assert.False(game.SeesBadgeOn("[GROUP_REQUEST_LIST]"));
 

@@ -1,3 +1,4 @@
+using Quorvane.Client.Chat;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Home;
 using Quorvane.Client.Social;
@@ -190,6 +191,43 @@ static class PlayerDetailJourneys
         game.WaitForText("1/1");
         game.WaitUntil(() => list.Members().Count == SocialHandlers.BlackListPageSize && !UI.LoadingViewShown());
         Assert.DoesNotContain(list.Members(), member => member.userId == last);
+    }
+
+    /// <summary>A player's row opens that player's details; a row of the player's own account does nothing.</summary>
+    [Journey]
+    static void APlayersRowOpensTheirDetailsButTheOwnAccountsRowDoesNothing(Driver game)
+    {
+        game.EnterZone();
+        game.Server.Transact(world =>
+            SocialHandlers.BlockedBy(world, PlayerId).Add(NewPlayer.Create(world, "Stranger", GenderType.Male).Id)
+        );
+        game.Tap(Icons.Gear, game.OpenMyPage().Node);
+        game.Tap("[SUBMENU_BLOCK_LIST]");
+        var list = game.WaitFor<BlackListDialogUIScript>();
+        game.WaitForText("Stranger");
+        var stranger = Assert.Single(list.Members());
+        var row = list.Node.GetAllInChildren<UserInfoPanelUIScript>().First(each => each.userId == stranger.userId);
+
+        row.CreateScrollItem(
+            new()
+            {
+                userId = PlayerId,
+                jobId = stranger.jobId,
+                userName = "Myself",
+                thumbnail = stranger.thumbnail,
+            },
+            false,
+            true
+        );
+        var asked = game.RequestCount("user/show/");
+        game.Tap("Myself", list.Node);
+        game.Wait(1);
+        Assert.Equal(asked, game.RequestCount("user/show/"));
+        Assert.Same(list, UI.currentDialogInfo?.component);
+
+        row.CreateScrollItem(stranger, false, false);
+        game.Tap("Stranger", list.Node);
+        game.WaitFor<OtherPlayerDetailDialogUIScript>();
     }
 
     [Journey]

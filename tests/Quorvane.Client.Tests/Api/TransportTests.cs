@@ -320,6 +320,25 @@ public sealed class TransportTests : ApiTest
         Assert.Equal(2, seen.Count);
     }
 
+    [Theory]
+    [InlineData("battle room", 2, 31, true)]
+    [InlineData("zone room", 1, 7, false)]
+    [InlineData("no room", 0, 0, false)]
+    public void ChatNamesTheRoomItIsSentFrom(string room, byte gameType, long id, bool isPrivateRoom)
+    {
+        RoomlinkConnection.Instance.netBase = room switch
+        {
+            "battle room" => new BattleNet(
+                new RoomClient(ConnectionProtocol.Udp),
+                new BattlePropertyInfo { joinQuestId = 31, isPrivateRoom = true }
+            ),
+            "zone room" => new ZoneNet(new RoomClient(ConnectionProtocol.Udp), new ZonePropertyInfo { zoneId = 7 }),
+            _ => null,
+        };
+        APIConnection.GetRoomInfo(out var type, out var where, out var isPrivate);
+        Assert.Equal((gameType, id, isPrivateRoom), (type, where, isPrivate));
+    }
+
     [Fact]
     public void ChatIsNotSentWhileTheBrokerIsDownAndThePlayerDeclines()
     {

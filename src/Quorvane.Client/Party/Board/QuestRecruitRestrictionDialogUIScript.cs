@@ -11,7 +11,7 @@ public sealed class QuestRecruitRestrictionDialogUIScript : DialogBase
     Button _buttonClose = null!;
     Node _imageRaidHide = null!;
     Node _imageScoreAttackHide = null!;
-    RecruitmentInfoFilterSetting _filterSetting = new();
+    RecruitmentInfoFilterSetting _filterSetting = null!;
     Action<RecruitmentInfoFilterSetting>? _updateRecruitmentInformationList;
 
     public override void Init(DialogInfo info)
@@ -40,7 +40,7 @@ public sealed class QuestRecruitRestrictionDialogUIScript : DialogBase
         {
             _filterSetting.questType = questType;
             PlayerPrefsUtil.SetRecruitmentInfoFilterSetting(_filterSetting);
-            _updateRecruitmentInformationList!(_filterSetting);
+            _updateRecruitmentInformationList?.Invoke(_filterSetting);
             UIManager.Instance.CloseDialog();
         });
 
