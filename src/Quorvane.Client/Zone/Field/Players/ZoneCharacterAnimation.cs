@@ -65,7 +65,7 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
     /// <summary>Shows the model that operators appear as in place of the avatar.</summary>
     public void ShowOperatorModel()
     {
-        _skeletonAnimation?.Visible = false;
+        _skeletonAnimation!.Visible = false;
         var id = ConfigData.Instance.operatorNpcAssetId;
         if (MasterRecord.GetMasterOf<ZoneNpcObjectMB>().Get(id) is not { } row)
         {
