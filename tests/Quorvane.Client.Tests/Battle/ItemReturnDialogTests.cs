@@ -25,6 +25,7 @@ public sealed class ItemReturnDialogTests : GameTest
         Step();
         Assert.Equal((continued, staysOpen), (ran, dialog.Node.IsAlive()));
     }
+
     const long HuntingGrounds = 8;
     const long HuntingPermit = 1;
     const long PermitQuest = 2052;
