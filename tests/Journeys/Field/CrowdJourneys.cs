@@ -49,14 +49,12 @@ static class CrowdJourneys
         for (var look = 0; look < 12; look++, game.Wait(0.5))
             Assert.Empty(ScreenFaults.NameProblems());
 
-        // Walkers may still stand where they like: then the names make way, over the head when the chat is beneath, and
-        // the player's own avatar is drawn over those who stand in front of it, near and farther.
+        // Walkers may still stand where they like: then the names make way, over the head when the chat is beneath.
         foreach (var (guest, i) in guests.Select((guest, i) => (guest, i)))
             guest.MoveTo(Here + Huddle[i]);
         game.Wait(1);
         game.Picture("huddle");
         Assert.Empty(ScreenFaults.NameProblems());
-        Assert.Empty(ScreenFaults.FigureProblems());
     }
 
     /// <summary>

@@ -29,7 +29,6 @@ static partial class ScreenFaults
                     : screen switch
                     {
                         ZoneUIScript zone => NameProblems(zone.Node)
-                            .Concat(FigureProblems())
                             .Concat(NamesOutOfSight())
                             .Concat(MarkProblems(zone.Node))
                             .Concat(FieldCoverProblems())
@@ -194,37 +193,6 @@ static partial class ScreenFaults
                 yield return $"the chat covers the name \"{label.Text}\"";
             if (bars.Any(area.Overlaps))
                 yield return $"the party bar covers the name \"{label.Text}\"";
-        }
-    }
-
-    /// <summary>
-    /// The player's own figure hidden by a quest giver or another walker that stands in front of it, over more than a
-    /// quarter of it: the player loses sight of themselves. Passing by in front is no fault, standing there is.
-    /// </summary>
-    public static IEnumerable<string> FigureProblems()
-    {
-        if (
-            SceneLoader.loadedController is not ZoneGameController { localPlayer: { } own }
-            || Figure(own.Node) is not { } mine
-        )
-            yield break;
-        var others = Sight
-            .Running<ZonePlayer>()
-            .Where(walker => walker != own)
-            .Select(walker => (walker.Node, Name: walker.currentAvatarInfo?.userName ?? walker.Node.Name))
-            .Concat(
-                Sight
-                    .Running<ZoneNpcObject>()
-                    .Where(person => person.Node.GetInChildren<QuestSymbol>() != null)
-                    .Select(person => (person.Node, Name: person.Node.Name))
-            );
-        foreach (var (node, name) in others)
-        {
-            if (Figure(node) is not { } figure || figure.Drawn.CompareTo(mine.Drawn) < 0)
-                continue;
-            var hidden = Overlap(mine.Area, figure.Area) / (mine.Area.Width * mine.Area.Height);
-            if (hidden > 0.25f)
-                yield return $"\"{name}\" stands over the player, hiding {hidden:P0} of them";
         }
     }
 

@@ -80,6 +80,27 @@ public sealed class ScoreAttackTests : GameTest
         );
     }
 
+    /// <summary>The event menu counts a class as the player's when they registered inside its window, both ends included.</summary>
+    [Fact]
+    public void TheEventMenuFitsAClassToAPlayerRegisteredAtEitherEndOfItsWindow()
+    {
+        var entry = Class(1);
+        Assert.Equal(
+            [false, true, true, false],
+            new[]
+            {
+                entry.registerStartDate.AddSeconds(-1),
+                entry.registerStartDate,
+                entry.registerEndDate,
+                entry.registerEndDate.AddSeconds(1),
+            }.Select(time =>
+            {
+                ApplicationContext.UserData.UserInfo.registerTime = time;
+                return StaticOf<bool>(typeof(Quorvane.Client.Zone.EventZoneMenuUIScript), "Fits", entry);
+            })
+        );
+    }
+
     [Theory]
     [InlineData(4, "A, B\nC, D")]
     [InlineData(3, "A, B\nC")]

@@ -60,4 +60,28 @@ public sealed class AvatarMotionTests : AvatarTest
         GameLoop.Step(0);
         Assert.Equal(avatar.animationNameInfo!.Idle, Motion(avatar));
     }
+
+    /// <summary>
+    /// A jump is refused while another plays and an emotion then is ignored; once the jump has ended the emotion plays,
+    /// and a jump cuts it short.
+    /// </summary>
+    [Fact]
+    public void AJumpHoldsOffAnotherJumpAndAnyEmotionWhileAJumpCutsAnEmotionShort()
+    {
+        const long Wave = 1;
+        var avatar = Avatar(isLocal: true);
+        var names = avatar.animationNameInfo!;
+        var wave = MasterRecord.GetMasterOf<EmotionMB>().Get(Wave)!.animationName;
+
+        Assert.True(avatar.PlayJumpAnimation(isHyperJump: false));
+        Assert.False(avatar.PlayJumpAnimation(isHyperJump: true));
+        avatar.PlayEmotionAnimation(Wave);
+        Assert.Equal(names.ZoneJump, Motion(avatar));
+
+        StepUntil(() => Motion(avatar) == names.Idle);
+        avatar.PlayEmotionAnimation(Wave);
+        Assert.Equal(wave, Motion(avatar));
+        Assert.True(avatar.PlayJumpAnimation(isHyperJump: true));
+        Assert.Equal(names.ZoneHyperJump, Motion(avatar));
+    }
 }

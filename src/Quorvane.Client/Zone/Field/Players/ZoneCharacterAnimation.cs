@@ -53,17 +53,6 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
         }
     }
 
-    /// <summary>How much nearer than its feet the player's own avatar is drawn: two rows of the ground.</summary>
-    const float OwnLead = 1;
-
-    /// <summary>
-    /// How near across another walker in front stands to hide part of the player's own avatar: about an avatar's width.
-    /// </summary>
-    const float HidingAcross = 1.4f;
-
-    /// <summary>How little nearer than another walker the player's own avatar is drawn to come out over them.</summary>
-    const float JustOver = 0.01f;
-
     public override void SetAnimationObject(AvatarAnimationAsset asset, bool initAnimation)
     {
         base.SetAnimationObject(asset, initAnimation);
@@ -76,7 +65,7 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
     /// <summary>Shows the model that operators appear as in place of the avatar.</summary>
     public void ShowOperatorModel()
     {
-        _skeletonAnimation?.Visible = false;
+        _skeletonAnimation!.Visible = false;
         var id = ConfigData.Instance.operatorNpcAssetId;
         if (MasterRecord.GetMasterOf<ZoneNpcObjectMB>().Get(id) is not { } row)
         {
@@ -123,33 +112,9 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
         ResetMovement(Node.Position);
     }
 
-    /// <summary>
-    /// The depth of the player's own avatar: nearer than its feet by two rows, and nearer still than anyone standing
-    /// close enough in front of it to hide it, so that the player never loses sight of themselves in a crowd.
-    /// </summary>
-    float OwnDepth()
-    {
-        var own = Node.Position;
-        var depth = own.Y - OwnLead;
-        if (SceneLoader.loadedController is not ZoneGameController zone)
-            return depth;
-        foreach (var walker in zone.CreatedPlayerInfoList)
-        {
-            if (walker.CharacterAnimation is not { } other || other == this)
-                continue;
-            var at = other.Node.Position;
-            if (MathF.Abs(at.X - own.X) < HidingAcross && at.Y < own.Y && own.Y - at.Y < NameTags.OverTheHead)
-                depth = MathF.Min(depth, at.Y - JustOver);
-        }
-        return depth;
-    }
-
     protected override void OnUpdate()
     {
         UpdateZOrder();
-        // The player keeps sight of their own avatar: it is drawn over the others who stand near its own row.
-        if (IsLocalUserAvatar)
-            Node.Position = Node.Position with { Z = OwnDepth() };
         if (Time.Delta <= 0)
             return;
         var names = animationNameInfo!;

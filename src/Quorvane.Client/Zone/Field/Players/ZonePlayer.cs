@@ -49,8 +49,6 @@ public sealed partial class ZonePlayer : BaseCharacter
         if (_characterShadowObject == null)
             QuorvaLogger.LogWarning("Failed to make the ZonePlayer's shadow object.");
         ShowShadow(false);
-        // On any other layer its collider would be a wall until the look has loaded.
-        Node.SetLayerRecursively(OwnLayer);
 
         _stateHandler = isLocalPlayer ? Node.Add<ZonePlayerPredicted>() : Node.Add<ZonePlayerObserved>();
         if (!isLocalPlayer)

@@ -78,7 +78,7 @@ public sealed partial class EventZoneMenuUIScript
             );
             if (eventType == ZoneEventType.Ticket)
                 SetEventZoneSelectButton(Ui.CreateContent<EventZoneSelectButton>(), record);
-            else if (scroll != null && list != null && !list.Contains(record))
+            else if (scroll != null && !list!.Contains(record))
                 list.Add(record);
         }
         if (list != null)

@@ -29,7 +29,7 @@ partial class EventZoneMenuUIScript
     {
         var candidates = _scoreAttackGroupList
             .Where(group =>
-                Player.scoreAttackChoiceInfoList?.Exists(choice => choice.groupId == group.id) != true
+                !Player.scoreAttackChoiceInfoList.Exists(choice => choice.groupId == group.id)
                 && group.scoreAttackList.Count(Fits) == 1
             )
             .ToList();
@@ -67,7 +67,7 @@ partial class EventZoneMenuUIScript
                     {
                         candidates.RemoveAt(0);
                         if (Player.GetScoreAttackChoiceInfo(group.id) == null)
-                            (Player.scoreAttackChoiceInfoList ??= []).Add(
+                            Player.scoreAttackChoiceInfoList.Add(
                                 new()
                                 {
                                     userId = Player.UserInfo.id,

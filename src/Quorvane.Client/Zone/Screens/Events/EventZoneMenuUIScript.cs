@@ -59,8 +59,8 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
     {
         foreach (var type in (ZoneEventType[])[ZoneEventType.Term, ZoneEventType.Weekly, ZoneEventType.Daily])
         {
-            GetInfiniteScroll(type)?.Clear();
-            GetSelectButtonInfoList(type)?.Clear();
+            GetInfiniteScroll(type)!.Clear();
+            GetSelectButtonInfoList(type)!.Clear();
         }
     }
 
@@ -211,8 +211,8 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
 
     public void OnUpdateEventZoneSelectItem(int index, EventZoneSelectButton item)
     {
-        var list = GetSelectButtonInfoList(GetZoneEventTypeFromTabIndex(_currentTabIndex));
-        if (list == null || index < 0 || index >= list.Count)
+        var list = GetSelectButtonInfoList(GetZoneEventTypeFromTabIndex(_currentTabIndex))!;
+        if (index < 0 || index >= list.Count)
         {
             item.SetActive(false);
             return;
