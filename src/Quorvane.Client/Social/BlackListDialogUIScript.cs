@@ -25,9 +25,6 @@ public sealed class BlackListDialogUIScript : DialogBase
     List<FriendInfo> _memberInfoList = [];
     List<bool> _loginInfo = [];
 
-    /// <summary>Counts the page asked for, so that a look-up for a page no longer shown is dropped.</summary>
-    int _lookupCount;
-
     public override void Init(DialogInfo info)
     {
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
@@ -81,34 +78,18 @@ public sealed class BlackListDialogUIScript : DialogBase
 
     static int PageCountOf(int count) => count == 0 ? 1 : (count + PageSize - 1) / PageSize;
 
-    // Flags are matched to rows by user id, and only from the look-up asked for the page now shown: a quick turn of
-    // pages must not lend one page's flags to another, and a missing flag reads as offline.
-    public void UpdateScroll()
-    {
-        var members = _memberInfoList;
-        var asked = ++_lookupCount;
+    public void UpdateScroll() =>
         RoomlinkConnection.Instance.GetLoginUser(
-            members.Select(member => member.userId.ToString(CultureInfo.InvariantCulture)),
+            _memberInfoList.Select(member => member.userId.ToString(CultureInfo.InvariantCulture)),
             reply =>
                 Log.Guard(() =>
                 {
-                    if (!this.IsAlive() || asked != _lookupCount)
-                        return;
-                    _loginInfo = OnlineFlags(members, reply.UserIdList, reply.IsOnline);
+                    _loginInfo = [.. reply.IsOnline];
                     _poolMemberScroll.Clear();
-                    if (members.Count > 0)
-                        _poolMemberScroll.Init<UserInfoPanelUIScript>(members.Count, OnUpdateItem);
+                    if (_memberInfoList.Count > 0)
+                        _poolMemberScroll.Init<UserInfoPanelUIScript>(_memberInfoList.Count, OnUpdateItem);
                 })
         );
-    }
-
-    static List<bool> OnlineFlags(IReadOnlyList<FriendInfo> rows, long[] userIds, bool[] isOnline)
-    {
-        Dictionary<long, bool> byId = [];
-        for (var i = 0; i < Math.Min(userIds.Length, isOnline.Length); i++)
-            byId.TryAdd(userIds[i], isOnline[i]);
-        return [.. rows.Select(row => byId.GetValueOrDefault(row.userId))];
-    }
 
     public void OnUpdateItem(int index, UserInfoPanelUIScript item)
     {
@@ -118,7 +99,7 @@ public sealed class BlackListDialogUIScript : DialogBase
             return;
         }
         item.SetActive(true);
-        item.CreateScrollItem(_memberInfoList[index], isOwner: false, isLogin: _loginInfo.ElementAtOrDefault(index));
+        item.CreateScrollItem(_memberInfoList[index], isOwner: false, isLogin: _loginInfo[index]);
     }
 
     public void ChangePage(PagerArrowType arrowType)
