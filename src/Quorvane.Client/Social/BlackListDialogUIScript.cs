@@ -20,8 +20,8 @@ public sealed class BlackListDialogUIScript : DialogBase
     Button _leftEndArrowButton = null!;
     Button _rightEndArrowButton = null!;
 
-    readonly ReactiveProperty<int> _currentPageCount = new(1);
-    readonly ReactiveProperty<int> _maxPageCount = new(1);
+    int _currentPageCount = 1;
+    int _maxPageCount = 1;
     List<FriendInfo> _memberInfoList = [];
     List<bool> _loginInfo = [];
 
@@ -33,7 +33,7 @@ public sealed class BlackListDialogUIScript : DialogBase
         _leftEndArrowButton.OnTap(
             () =>
             {
-                _currentPageCount.Value = 1;
+                _currentPageCount = 1;
                 UpdateBlackListUser();
             },
             intent: ButtonClickIntent.IntervalTap
@@ -41,14 +41,18 @@ public sealed class BlackListDialogUIScript : DialogBase
         _rightEndArrowButton.OnTap(
             () =>
             {
-                _currentPageCount.Value = _maxPageCount.Value;
+                _currentPageCount = _maxPageCount;
                 UpdateBlackListUser();
             },
             intent: ButtonClickIntent.IntervalTap
         );
-        _currentPageCount.Subscribe(_ => UpdateArrowButtonAndText()).AddTo(this);
-        _maxPageCount.Subscribe(_ => UpdateArrowButtonAndText()).AddTo(this);
+        Watch(() => _currentPageCount);
+        Watch(() => _maxPageCount);
     }
+
+    // Read once a frame: the first read and every change redraw the pager.
+    void Watch(Func<int> page) =>
+        this.UpdateAsObservable().Select(_ => page()).DistinctUntilChanged().Subscribe(_ => UpdateArrowButtonAndText());
 
     public override void Open(DialogInfo info) => UpdateBlackListUser();
 
@@ -58,16 +62,16 @@ public sealed class BlackListDialogUIScript : DialogBase
 
     public void UpdateBlackListUser() =>
         APIConnection
-            .RequestGetBlackList(_currentPageCount.Value)
+            .RequestGetBlackList(_currentPageCount)
             .Subscribe(answer =>
             {
                 var count = answer.blackListCount;
-                _maxPageCount.Value = PageCountOf(count);
+                _maxPageCount = PageCountOf(count);
                 _limitNumText.Text = Texts.Get("[LIMIT_NUMBER_OF_PEOPLE]", count, LimitCount);
                 _noneTargetText.SetActive(count == 0);
-                if (_maxPageCount.Value < _currentPageCount.Value)
+                if (_maxPageCount < _currentPageCount)
                 {
-                    _currentPageCount.Value = _maxPageCount.Value;
+                    _currentPageCount = _maxPageCount;
                     UpdateBlackListUser();
                     return;
                 }
@@ -104,13 +108,13 @@ public sealed class BlackListDialogUIScript : DialogBase
 
     public void ChangePage(PagerArrowType arrowType)
     {
-        var page = _currentPageCount.Value;
-        _currentPageCount.Value = arrowType switch
+        var page = _currentPageCount;
+        _currentPageCount = arrowType switch
         {
             PagerArrowType.EndLeft => 1,
             PagerArrowType.Left => page < 2 ? 1 : page - 1,
-            PagerArrowType.Right => page < _maxPageCount.Value ? page + 1 : _maxPageCount.Value,
-            PagerArrowType.EndRight => _maxPageCount.Value,
+            PagerArrowType.Right => page < _maxPageCount ? page + 1 : _maxPageCount,
+            PagerArrowType.EndRight => _maxPageCount,
             _ => page,
         };
         UpdateBlackListUser();
@@ -118,7 +122,7 @@ public sealed class BlackListDialogUIScript : DialogBase
 
     void UpdateArrowButtonAndText()
     {
-        var (page, max) = (_currentPageCount.Value, _maxPageCount.Value);
+        var (page, max) = (_currentPageCount, _maxPageCount);
         _leftArrowButton.Interactable = _leftEndArrowButton.Interactable = page > 1;
         _rightArrowButton.Interactable = _rightEndArrowButton.Interactable = page < max;
         _pageCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", page, max);
