@@ -16,8 +16,8 @@ public sealed partial class PanelMissionUIScript
     readonly List<string> _reactionList = [];
     readonly Dictionary<string, string> _voiceData = [];
     readonly Dictionary<int, List<string>> _missionReactionData = [];
-    public float normalAnimationTime = 0.5f;
-    public float defaultexpressionAnimTime = 2;
+    readonly float normalAnimationTime = 0.5f;
+    readonly float defaultexpressionAnimTime = 2;
 
     Node? _guide;
 

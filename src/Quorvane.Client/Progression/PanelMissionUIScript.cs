@@ -9,7 +9,7 @@ namespace Quorvane.Client.Progression;
 [ResourcePath("UI/Contents/Content-PanelMission")]
 public sealed partial class PanelMissionUIScript : WindowBase
 {
-    public const int MAX_PANEL_COUNT = 9;
+    const int MAX_PANEL_COUNT = 9;
     const int PanelsPerRow = 3;
     const long GuideAssetId = 36;
     const float SlideOut = -200;
@@ -60,7 +60,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
         _dialogImage = null;
     }
 
-    public void OnCompletedReceivingReward(ReceivePanelMissionRewardApiResponse res)
+    void OnCompletedReceivingReward(ReceivePanelMissionRewardApiResponse res)
     {
         _response = res;
         Player.GetMissionCountInfo(MissionCategoryType.General)?.panelMissionCount = 0;
@@ -100,7 +100,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
         );
     }
 
-    public void SetMissionInfoToPanel()
+    void SetMissionInfoToPanel()
     {
         var panel = _currentPanelMissionData!;
         switch (panel.grade)
@@ -166,7 +166,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
 
     List<long>? Fresh => FreshOf(_response!.prevPanelMissionInfo.missionPanelId);
 
-    public void StartStampAnimation()
+    void StartStampAnimation()
     {
         var prior = Prior;
         var fresh = Fresh;
@@ -222,7 +222,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
         }
     }
 
-    public void StartGetItemAnimation()
+    void StartGetItemAnimation()
     {
         var fresh = Fresh ?? [];
         var rewards = _missions
@@ -246,7 +246,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
         );
     }
 
-    public bool CheckCurrentPanelIsAllCleared()
+    bool CheckCurrentPanelIsAllCleared()
     {
         var panel = _currentPanelMissionData!;
         List<long> cleared = [.. Prior ?? [], .. FreshOf(panel.id) ?? []];
@@ -255,7 +255,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
         return cleared.Count > 0 && targets.All(cleared.Contains);
     }
 
-    public void StartGetCompleteRewardAnimation()
+    void StartGetCompleteRewardAnimation()
     {
         var panel = _currentPanelMissionData!;
         var description = Ui.OpenDialog<GeneralDescription>(
@@ -285,7 +285,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
             .AddTo(this);
     }
 
-    public void SwapNextPanelMission()
+    void SwapNextPanelMission()
     {
         var current = _currentPanelMissionData!;
         var next = MasterRecord
