@@ -217,8 +217,8 @@ public sealed partial class PanelMissionUIScript : WindowBase
             cell._buttonImage.Color = Color.White.WithAlpha(DimmedAlpha);
             if (isLast)
                 StartGetItemAnimation();
-            else if (++_stampAnimationIndex < _stampAnimationList.Count)
-                _stampAnimationList[_stampAnimationIndex]();
+            else
+                _stampAnimationList[++_stampAnimationIndex]();
         }
     }
 
