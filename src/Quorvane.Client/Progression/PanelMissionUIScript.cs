@@ -88,7 +88,6 @@ public sealed partial class PanelMissionUIScript : WindowBase
     void OpenDetail(PanelMissionButton cell)
     {
         var mission = cell.MissionData!;
-        InputSource.isEnabled = false;
         Ui.OpenDialog<PanelMissionDetailDialog>(
             new()
             {
