@@ -71,6 +71,9 @@ static class PanelMissionJourneys
         game.WaitUntil(() => Private.FieldOf<int>(reveal, "_index") == 1);
         game.Tap(reveal.Node);
         Assert.Equal(2, Private.FieldOf<int>(reveal, "_index"));
+        // The skipped entrance's end is not counted again: the third reward follows the second, none is passed over.
+        game.WaitUntil(() => Private.FieldOf<int>(reveal, "_index") != 2);
+        Assert.Equal(3, Private.FieldOf<int>(reveal, "_index"));
         while (game.Find<PanelMissionClearAnimation>() == reveal)
         {
             var at = Private.FieldOf<int>(reveal, "_index");
