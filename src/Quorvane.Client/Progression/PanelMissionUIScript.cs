@@ -271,9 +271,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
             .EveryUpdate()
             .Subscribe(_ =>
             {
-                var image = description.IsDestroyed
-                    ? null
-                    : description.ImageParent.GetInChildren<PanelMissionCompleteImage>();
+                var image = description.ImageParent.GetInChildren<PanelMissionCompleteImage>();
                 if (image == seen)
                     return;
                 seen = image;
