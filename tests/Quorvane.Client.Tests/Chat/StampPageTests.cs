@@ -53,4 +53,30 @@ public sealed class StampPageTests : GameTest
         page.Node.SetActive(true);
         Assert.Equal(["Wave", "Bow", "Cheer", "Maypole"], Shown());
     }
+
+    // Outside a zone a stamp only starts the send lock and closes the panel unless it is kept open; while the lock
+    // holds every stamp is greyed out, and they come back when it ends.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AStampLocksEveryStampAndClosesThePanelUnlessKeptOpen(bool keepOpen, bool panelStaysOpen)
+    {
+        MasterRecord.Tables.SetRows(Stamp(1, 1, "Wave"), Stamp(2, 2, "Bow"));
+        MasterRecord.Tables.SetRows(new EquipmentItemMB { id = Censer });
+        Wear(Censer);
+        var panel = new Node("Panel");
+        var page = Make<ChatEmotionSelectUIScript>();
+        page._chatPanel = panel;
+        page._continueButton = new Node("Keep open").Add<Toggle>();
+        page._continueButton.IsOn = keepOpen;
+        var slots = FieldOf<List<CommonSlot>>(page, "_slotList");
+
+        slots[0].button.Click();
+        Assert.Equal(
+            (panelStaysOpen, false, false),
+            (panel.ActiveSelf, slots[0].button.Interactable, slots[1].button.Interactable)
+        );
+        StepSeconds(ConfigData.Instance.chatSendIntervalTime + 0.1);
+        Assert.True(slots.All(slot => slot.button.Interactable));
+    }
 }
