@@ -38,7 +38,7 @@ public sealed class ChatEmotionSelectUIScript : Component
             _slotList.Add(slot);
         }
         // Each build adds a watch; every watch sets the buttons of the list as it stands.
-        ChatVoiceSender.FollowSendLock(this, () => _slotList ?? []);
+        ChatVoiceSender.FollowSendLock(this, () => _slotList);
     }
 
     protected override void OnEnable()
@@ -63,9 +63,10 @@ public sealed class ChatEmotionSelectUIScript : Component
     {
         if (!_continueButton.IsOn)
             _chatPanel.SetActive(false);
-        if (SceneLoader.loadedController is not ZoneGameController zone || zone.localPlayer is not { } player)
+        if (SceneLoader.loadedController is not ZoneGameController zone)
             return;
-        var previous = player.currentAvatarInfo?.Clone() ?? ApplicationContext.UserData.GetAvatarInfo();
+        var player = zone.localPlayer!;
+        var previous = player.currentAvatarInfo!.Clone();
         var next = ApplicationContext.UserData.GetAvatarInfo();
         if (emotion.emotionType == EmotionType.UniqueWeapon && previous.weaponId != next.weaponId)
         {

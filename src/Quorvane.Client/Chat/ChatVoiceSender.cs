@@ -62,9 +62,9 @@ static class ChatVoiceSender
     /// <summary>The own avatar plays the stamp, and the zone room sees it. Outside a zone nothing happens.</summary>
     public static void PlayEmotion(long emotionId)
     {
-        if (SceneLoader.loadedController is not ZoneGameController zone || zone.localPlayer == null)
+        if (SceneLoader.loadedController is not ZoneGameController zone)
             return;
-        zone.localPlayer.DoEmotion(emotionId);
+        zone.localPlayer!.DoEmotion(emotionId);
         (RoomlinkConnection.Instance.netBase as ZoneNet)?.SendEmotion(emotionId);
     }
 

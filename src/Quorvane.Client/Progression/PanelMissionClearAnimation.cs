@@ -27,8 +27,7 @@ public sealed class PanelMissionClearAnimation : Component
             return;
         }
         (_completeCallback, _rewards, _index) = (completeCallback, [.. rewards], 0);
-        if (_rewards.Length > 0)
-            SetRewardThumbnail(_rewards[0]);
+        SetRewardThumbnail(_rewards[0]);
     }
 
     public void PlayNextAnimation()

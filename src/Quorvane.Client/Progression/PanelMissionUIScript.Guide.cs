@@ -12,14 +12,14 @@ public sealed partial class PanelMissionUIScript
     const float WinkRestSeconds = 1;
 
     bool _canTouch;
-    SkeletonRenderer? _skeletonAnimation;
+    SkeletonRenderer _skeletonAnimation = null!;
     readonly List<string> _reactionList = [];
     readonly Dictionary<string, string> _voiceData = [];
     readonly Dictionary<int, List<string>> _missionReactionData = [];
-    public float normalAnimationTime = 0.5f;
-    public float defaultexpressionAnimTime = 2;
+    readonly float normalAnimationTime = 0.5f;
+    readonly float defaultexpressionAnimTime = 2;
 
-    Node? _guide;
+    Node _guide = null!;
 
     void SetUpGuide(NodeTemplate template)
     {
@@ -29,14 +29,11 @@ public sealed partial class PanelMissionUIScript
         model.LocalScale = new(GuideScale, GuideScale);
         model.SetLayerRecursively(LayerMaskUtil.UILayer);
         _guide = model;
-        _skeletonAnimation = model.GetInChildren<SkeletonRenderer>();
-        if (_skeletonAnimation is { } guide)
-        {
-            guide.SortingLayer = "BaseUI";
-            guide.Inline = true;
-            Wear(NormalSkin);
-            guide.Tracks.Play(0, IdleMotion, loop: true);
-        }
+        _skeletonAnimation = model.GetInChildren<SkeletonRenderer>()!;
+        _skeletonAnimation.SortingLayer = "BaseUI";
+        _skeletonAnimation.Inline = true;
+        Wear(NormalSkin);
+        _skeletonAnimation.Tracks.Play(0, IdleMotion, loop: true);
         if (_currentPanelMissionData is { } panel)
             RebuildReactions((int)panel.grade);
         _canTouch = true;
@@ -91,14 +88,13 @@ public sealed partial class PanelMissionUIScript
             or AnimationConstantsVurozev.EXPRESSION_PANIC
             or AnimationConstantsVurozev.EXPRESSION_JOY:
                 PlayAnimation(expression, defaultexpressionAnimTime);
-                if (_guide is { } guide)
-                    ScenarioPresetPlayer.PlayPreset(guide, ObjectPresetType.Jump, guide.Position, null);
+                ScenarioPresetPlayer.PlayPreset(_guide, ObjectPresetType.Jump, _guide.Position, null);
                 break;
-            case AnimationConstantsVurozev.EXPRESSION_WINK when _skeletonAnimation is { } npc:
+            case AnimationConstantsVurozev.EXPRESSION_WINK:
                 PlayVoice(expression);
-                npc.Tracks.Play(0, WinkMotion, loop: false).Completed += () =>
+                _skeletonAnimation.Tracks.Play(0, WinkMotion, loop: false).Completed += () =>
                 {
-                    npc.Tracks.Play(0, IdleMotion, loop: true);
+                    _skeletonAnimation.Tracks.Play(0, IdleMotion, loop: true);
                     FrameStreams.Timer(WinkRestSeconds).Subscribe(_ => _canTouch = true).AddTo(this);
                 };
                 break;
@@ -116,14 +112,10 @@ public sealed partial class PanelMissionUIScript
 
     void PlayAnimation(string expression, float seconds)
     {
-        if (_skeletonAnimation is not { } npc)
-        {
-            _canTouch = true;
-            return;
-        }
+        var npc = _skeletonAnimation;
         Wear(NormalSkin);
-        if (npc.Tracks[0] is { } entry)
-            entry.AnimationStart = entry.AnimationEnd / 2;
+        var entry = npc.Tracks[0]!;
+        entry.AnimationStart = entry.AnimationEnd / 2;
         FrameStreams
             .Timer(normalAnimationTime)
             .Subscribe(_ =>
@@ -137,11 +129,7 @@ public sealed partial class PanelMissionUIScript
             .Subscribe(_ =>
             {
                 Wear(NormalSkin);
-                if (npc.Tracks[0] is not { } current)
-                {
-                    _canTouch = true;
-                    return;
-                }
+                var current = npc.Tracks[0]!;
                 void Done()
                 {
                     current.Completed -= Done;
@@ -155,10 +143,8 @@ public sealed partial class PanelMissionUIScript
 
     void Wear(string skin)
     {
-        if (_skeletonAnimation is not { } npc)
-            return;
-        npc.Skeleton.SetSkin(skin);
-        npc.Skeleton.SetSlotsToSetupPose();
+        _skeletonAnimation.Skeleton.SetSkin(skin);
+        _skeletonAnimation.Skeleton.SetSlotsToSetupPose();
     }
 
     void PlayVoice(string expression)

@@ -9,7 +9,7 @@ namespace Quorvane.Client.Progression;
 [ResourcePath("UI/Contents/Content-PanelMission")]
 public sealed partial class PanelMissionUIScript : WindowBase
 {
-    public const int MAX_PANEL_COUNT = 9;
+    const int MAX_PANEL_COUNT = 9;
     const int PanelsPerRow = 3;
     const long GuideAssetId = 36;
     const float SlideOut = -200;
@@ -60,7 +60,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
         _dialogImage = null;
     }
 
-    public void OnCompletedReceivingReward(ReceivePanelMissionRewardApiResponse res)
+    void OnCompletedReceivingReward(ReceivePanelMissionRewardApiResponse res)
     {
         _response = res;
         Player.GetMissionCountInfo(MissionCategoryType.General)?.panelMissionCount = 0;
@@ -88,7 +88,6 @@ public sealed partial class PanelMissionUIScript : WindowBase
     void OpenDetail(PanelMissionButton cell)
     {
         var mission = cell.MissionData!;
-        InputSource.isEnabled = false;
         Ui.OpenDialog<PanelMissionDetailDialog>(
             new()
             {
@@ -100,7 +99,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
         );
     }
 
-    public void SetMissionInfoToPanel()
+    void SetMissionInfoToPanel()
     {
         var panel = _currentPanelMissionData!;
         switch (panel.grade)
@@ -166,7 +165,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
 
     List<long>? Fresh => FreshOf(_response!.prevPanelMissionInfo.missionPanelId);
 
-    public void StartStampAnimation()
+    void StartStampAnimation()
     {
         var prior = Prior;
         var fresh = Fresh;
@@ -217,12 +216,12 @@ public sealed partial class PanelMissionUIScript : WindowBase
             cell._buttonImage.Color = Color.White.WithAlpha(DimmedAlpha);
             if (isLast)
                 StartGetItemAnimation();
-            else if (++_stampAnimationIndex < _stampAnimationList.Count)
-                _stampAnimationList[_stampAnimationIndex]();
+            else
+                _stampAnimationList[++_stampAnimationIndex]();
         }
     }
 
-    public void StartGetItemAnimation()
+    void StartGetItemAnimation()
     {
         var fresh = Fresh ?? [];
         var rewards = _missions
@@ -246,7 +245,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
         );
     }
 
-    public bool CheckCurrentPanelIsAllCleared()
+    bool CheckCurrentPanelIsAllCleared()
     {
         var panel = _currentPanelMissionData!;
         List<long> cleared = [.. Prior ?? [], .. FreshOf(panel.id) ?? []];
@@ -255,7 +254,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
         return cleared.Count > 0 && targets.All(cleared.Contains);
     }
 
-    public void StartGetCompleteRewardAnimation()
+    void StartGetCompleteRewardAnimation()
     {
         var panel = _currentPanelMissionData!;
         var description = Ui.OpenDialog<GeneralDescription>(
@@ -272,9 +271,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
             .EveryUpdate()
             .Subscribe(_ =>
             {
-                var image = description.IsDestroyed
-                    ? null
-                    : description.ImageParent.GetInChildren<PanelMissionCompleteImage>();
+                var image = description.ImageParent.GetInChildren<PanelMissionCompleteImage>();
                 if (image == seen)
                     return;
                 seen = image;
@@ -285,7 +282,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
             .AddTo(this);
     }
 
-    public void SwapNextPanelMission()
+    void SwapNextPanelMission()
     {
         var current = _currentPanelMissionData!;
         var next = MasterRecord

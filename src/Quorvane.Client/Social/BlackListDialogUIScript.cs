@@ -20,13 +20,10 @@ public sealed class BlackListDialogUIScript : DialogBase
     Button _leftEndArrowButton = null!;
     Button _rightEndArrowButton = null!;
 
-    readonly ReactiveProperty<int> _currentPageCount = new(1);
-    readonly ReactiveProperty<int> _maxPageCount = new(1);
+    int _currentPageCount = 1;
+    int _maxPageCount = 1;
     List<FriendInfo> _memberInfoList = [];
     List<bool> _loginInfo = [];
-
-    /// <summary>Counts the page asked for, so that a look-up for a page no longer shown is dropped.</summary>
-    int _lookupCount;
 
     public override void Init(DialogInfo info)
     {
@@ -36,7 +33,7 @@ public sealed class BlackListDialogUIScript : DialogBase
         _leftEndArrowButton.OnTap(
             () =>
             {
-                _currentPageCount.Value = 1;
+                _currentPageCount = 1;
                 UpdateBlackListUser();
             },
             intent: ButtonClickIntent.IntervalTap
@@ -44,14 +41,18 @@ public sealed class BlackListDialogUIScript : DialogBase
         _rightEndArrowButton.OnTap(
             () =>
             {
-                _currentPageCount.Value = _maxPageCount.Value;
+                _currentPageCount = _maxPageCount;
                 UpdateBlackListUser();
             },
             intent: ButtonClickIntent.IntervalTap
         );
-        _currentPageCount.Subscribe(_ => UpdateArrowButtonAndText()).AddTo(this);
-        _maxPageCount.Subscribe(_ => UpdateArrowButtonAndText()).AddTo(this);
+        Watch(() => _currentPageCount);
+        Watch(() => _maxPageCount);
     }
+
+    // Read once a frame: the first read and every change redraw the pager.
+    void Watch(Func<int> page) =>
+        this.UpdateAsObservable().Select(_ => page()).DistinctUntilChanged().Subscribe(_ => UpdateArrowButtonAndText());
 
     public override void Open(DialogInfo info) => UpdateBlackListUser();
 
@@ -61,16 +62,16 @@ public sealed class BlackListDialogUIScript : DialogBase
 
     public void UpdateBlackListUser() =>
         APIConnection
-            .RequestGetBlackList(_currentPageCount.Value)
+            .RequestGetBlackList(_currentPageCount)
             .Subscribe(answer =>
             {
                 var count = answer.blackListCount;
-                _maxPageCount.Value = PageCountOf(count);
+                _maxPageCount = PageCountOf(count);
                 _limitNumText.Text = Texts.Get("[LIMIT_NUMBER_OF_PEOPLE]", count, LimitCount);
                 _noneTargetText.SetActive(count == 0);
-                if (_maxPageCount.Value < _currentPageCount.Value)
+                if (_maxPageCount < _currentPageCount)
                 {
-                    _currentPageCount.Value = _maxPageCount.Value;
+                    _currentPageCount = _maxPageCount;
                     UpdateBlackListUser();
                     return;
                 }
@@ -81,34 +82,18 @@ public sealed class BlackListDialogUIScript : DialogBase
 
     static int PageCountOf(int count) => count == 0 ? 1 : (count + PageSize - 1) / PageSize;
 
-    // Flags are matched to rows by user id, and only from the look-up asked for the page now shown: a quick turn of
-    // pages must not lend one page's flags to another, and a missing flag reads as offline.
-    public void UpdateScroll()
-    {
-        var members = _memberInfoList;
-        var asked = ++_lookupCount;
+    public void UpdateScroll() =>
         RoomlinkConnection.Instance.GetLoginUser(
-            members.Select(member => member.userId.ToString(CultureInfo.InvariantCulture)),
+            _memberInfoList.Select(member => member.userId.ToString(CultureInfo.InvariantCulture)),
             reply =>
                 Log.Guard(() =>
                 {
-                    if (!this.IsAlive() || asked != _lookupCount)
-                        return;
-                    _loginInfo = OnlineFlags(members, reply.UserIdList, reply.IsOnline);
+                    _loginInfo = [.. reply.IsOnline];
                     _poolMemberScroll.Clear();
-                    if (members.Count > 0)
-                        _poolMemberScroll.Init<UserInfoPanelUIScript>(members.Count, OnUpdateItem);
+                    if (_memberInfoList.Count > 0)
+                        _poolMemberScroll.Init<UserInfoPanelUIScript>(_memberInfoList.Count, OnUpdateItem);
                 })
         );
-    }
-
-    static List<bool> OnlineFlags(IReadOnlyList<FriendInfo> rows, long[] userIds, bool[] isOnline)
-    {
-        Dictionary<long, bool> byId = [];
-        for (var i = 0; i < Math.Min(userIds.Length, isOnline.Length); i++)
-            byId.TryAdd(userIds[i], isOnline[i]);
-        return [.. rows.Select(row => byId.GetValueOrDefault(row.userId))];
-    }
 
     public void OnUpdateItem(int index, UserInfoPanelUIScript item)
     {
@@ -118,18 +103,18 @@ public sealed class BlackListDialogUIScript : DialogBase
             return;
         }
         item.SetActive(true);
-        item.CreateScrollItem(_memberInfoList[index], isOwner: false, isLogin: _loginInfo.ElementAtOrDefault(index));
+        item.CreateScrollItem(_memberInfoList[index], isOwner: false, isLogin: _loginInfo[index]);
     }
 
     public void ChangePage(PagerArrowType arrowType)
     {
-        var page = _currentPageCount.Value;
-        _currentPageCount.Value = arrowType switch
+        var page = _currentPageCount;
+        _currentPageCount = arrowType switch
         {
             PagerArrowType.EndLeft => 1,
             PagerArrowType.Left => page < 2 ? 1 : page - 1,
-            PagerArrowType.Right => page < _maxPageCount.Value ? page + 1 : _maxPageCount.Value,
-            PagerArrowType.EndRight => _maxPageCount.Value,
+            PagerArrowType.Right => page < _maxPageCount ? page + 1 : _maxPageCount,
+            PagerArrowType.EndRight => _maxPageCount,
             _ => page,
         };
         UpdateBlackListUser();
@@ -137,7 +122,7 @@ public sealed class BlackListDialogUIScript : DialogBase
 
     void UpdateArrowButtonAndText()
     {
-        var (page, max) = (_currentPageCount.Value, _maxPageCount.Value);
+        var (page, max) = (_currentPageCount, _maxPageCount);
         _leftArrowButton.Interactable = _leftEndArrowButton.Interactable = page > 1;
         _rightArrowButton.Interactable = _rightEndArrowButton.Interactable = page < max;
         _pageCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", page, max);

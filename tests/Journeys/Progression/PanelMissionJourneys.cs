@@ -71,6 +71,9 @@ static class PanelMissionJourneys
         game.WaitUntil(() => Private.FieldOf<int>(reveal, "_index") == 1);
         game.Tap(reveal.Node);
         Assert.Equal(2, Private.FieldOf<int>(reveal, "_index"));
+        // The skipped entrance's end is not counted again: the third reward follows the second, none is passed over.
+        game.WaitUntil(() => Private.FieldOf<int>(reveal, "_index") != 2);
+        Assert.Equal(3, Private.FieldOf<int>(reveal, "_index"));
         while (game.Find<PanelMissionClearAnimation>() == reveal)
         {
             var at = Private.FieldOf<int>(reveal, "_index");
@@ -101,6 +104,21 @@ static class PanelMissionJourneys
 
         // The board slides over to the second panel and stamps what the same answer granted there.
         game.WaitUntil(() => Private.FieldOf<MissionPanelMB?>(window, "_currentPanelMissionData")?.id == 2);
+        // The cells leave by rows of three, 60 ms apart, and come back from the right.
+        var cells = Cells(window);
+        var leftAt = new double?[3];
+        var cameFromRight = false;
+        for (var frame = 0; frame < 120 && !(cameFromRight && leftAt.All(at => at != null)); frame++)
+        {
+            for (var row = 0; row < leftAt.Length; row++)
+                leftAt[row] ??= cells[row * 3].Node.LocalPosition.X < 0 ? frame * Driver.FrameSeconds : null;
+            cameFromRight |= cells.Any(cell => cell.Node.LocalPosition.X is > 0 and <= 100);
+            game.Step();
+        }
+        Assert.True(cameFromRight);
+        // The first row may already be on its way when the board's panel changes, so the later rows are timed.
+        Assert.True(leftAt[0] < leftAt[1]);
+        Assert.InRange(leftAt[2]!.Value - leftAt[1]!.Value, 0.06 - Driver.FrameSeconds, 0.06 + Driver.FrameSeconds);
         var second = game.WaitFor<PanelMissionClearAnimation>();
         game.WaitUntil(() => second.IsDestroyed, 20);
         game.WaitUntil(() => !IsPlaying(window));

@@ -231,6 +231,21 @@ static class PlayerDetailJourneys
     }
 
     [Journey]
+    static void AnEmptyBlockListSaysSoOnOnePageWithNoWayOn(Driver game)
+    {
+        game.EnterZone();
+        game.Tap(Icons.Gear, game.OpenMyPage().Node);
+        game.Tap("[SUBMENU_BLOCK_LIST]");
+        var list = game.WaitFor<BlackListDialogUIScript>();
+        game.WaitForText("1/1");
+        game.WaitForText("[BLACK_LIST_NONE]");
+        Assert.True(game.Sees(Texts.Get("[LIMIT_NUMBER_OF_PEOPLE]", 0, 400), list.Node));
+        Assert.Empty(list.Members());
+        foreach (var arrow in (VectorShape[])[Icons.Left, Icons.Right, Icons.Skip])
+            Assert.False(game.ControlShowing(arrow, list.Node).Get<Button>()!.Interactable);
+    }
+
+    [Journey]
     static void TheProfileKeepsAnIntroductionAndRefusesAForbiddenWord(Driver game)
     {
         game.EnterZone();

@@ -4,8 +4,6 @@ namespace Quorvane.Client.Tests.Social;
 
 public class PlayerListRulesTests
 {
-    static FriendInfo Row(long id) => new() { userId = id };
-
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 1)]
@@ -14,18 +12,6 @@ public class PlayerListRulesTests
     [InlineData(400, 20)]
     public void TheBlockListHasOnePageForEachTwentyAndOneWhenEmpty(int count, int pages) =>
         Assert.Equal(pages, GameTest.StaticOf<int>(typeof(BlackListDialogUIScript), "PageCountOf", count));
-
-    [Fact]
-    public void OnlineFlagsFollowTheRowsByIdAndAMissingFlagIsOffline()
-    {
-        // A reply in another order, one short, with a stranger in it, as from a look-up asked for another page.
-        List<FriendInfo> rows = [Row(1), Row(2), Row(3)];
-        List<bool> OnlineFlags(IReadOnlyList<FriendInfo> shown, long[] userIds, bool[] isOnline) =>
-            GameTest.StaticOf<List<bool>>(typeof(BlackListDialogUIScript), "OnlineFlags", shown, userIds, isOnline);
-        Assert.Equal([true, false, false], OnlineFlags(rows, [3, 9, 1], [false, true, true]));
-        Assert.Equal([true, false, false], OnlineFlags(rows, [1, 2], [true]));
-        Assert.Equal([false, false, false], OnlineFlags(rows, [], []));
-    }
 
     [Theory]
     [InlineData(10, 5, 10, true)]
