@@ -270,9 +270,9 @@ public class ChatRulesTests : GameTest
         );
         Assert.Equal(new string('c', 28), PlayerComment.ForRow(new string('c', 28)));
         Assert.Equal(new string('c', 27) + "...", PlayerComment.ForRow(new string('c', 29)));
-        // The cut counts the characters as typed, line breaks among them, and keeps them.
-        Assert.Equal("a\nb\nc", PlayerComment.ForRow("a\nb\nc"));
-        Assert.Equal("ab\n" + new string('c', 24) + "...", PlayerComment.ForRow("ab\n" + new string('c', 30)));
+        // A row has one line, so the breaks of a comment typed on several read as spaces.
+        Assert.Equal("a b c", PlayerComment.ForRow("a\nb\nc"));
+        Assert.Equal("ab " + new string('c', 24) + "...", PlayerComment.ForRow("ab\n" + new string('c', 30)));
     }
 
     static (string Name, Color Color) NameOf(MQChatMessage message, bool isOther, string routingKey) =>

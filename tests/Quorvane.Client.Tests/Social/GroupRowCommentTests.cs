@@ -1,10 +1,11 @@
+using Quorvane.Client.Chat;
 using Quorvane.Client.Social;
 using Quorvane.Client.Tests.Avatar;
 using Quorvane.Client.Tests.UI;
 
 namespace Quorvane.Client.Tests.Social;
 
-/// <summary>A group row has room for one line of a player's comment, whatever line breaks the player typed.</summary>
+/// <summary>A player's or group's row has room for one line of a player's comment, whatever line breaks the player typed.</summary>
 public sealed class GroupRowCommentTests : AvatarTest
 {
     const string Typed = "Hunting\nat\nnight";
@@ -15,12 +16,27 @@ public sealed class GroupRowCommentTests : AvatarTest
     }
 
     [Theory]
+    [InlineData("chat player row")]
     [InlineData("group member row")]
     [InlineData("group search row")]
     public void ACommentTypedOnSeveralLinesStaysOnTheRowsOneLine(string screen)
     {
         var node = screen switch
         {
+            "chat player row" => ShownFigures.Filled<UserInfoPanelUIScript>(row =>
+                row.CreateScrollItem(
+                    new FriendInfo
+                    {
+                        userId = 9,
+                        jobId = 1,
+                        userName = "Hob",
+                        introduction = Typed,
+                        thumbnail = new() { userId = 9 },
+                    },
+                    false,
+                    true
+                )
+            ),
             "group member row" => ShownFigures.Filled<GroupDetailInfoPanelUIScript>(row =>
                 row.CreateScrollItem(
                     new FriendInfo
