@@ -299,6 +299,16 @@ public sealed class ItemRuleTests : GameTest
         Assert.Contains("3.5", Duration("36"));
     }
 
+    // An item that names no display map of its skill limit breaks reads the first one.
+    [Theory]
+    [InlineData(0L, 1L)]
+    [InlineData(4L, 4L)]
+    public void AnItemWithoutADisplayMapUsesTheFirst(long named, long used)
+    {
+        MasterRecord.Tables.SetRows(new EquipmentItemMB { id = 9, limitBreakSkillDisplayMapId = named });
+        Assert.Equal(used, SkillInfoUtil.GetLimitBreakMapId(9));
+    }
+
     [Fact]
     public void GuaranteedTriesBeginAtTheFifthSkillLimit()
     {
@@ -738,7 +748,11 @@ public sealed class ItemRuleTests : GameTest
                 premiumAvatarList = [new() { avatarPartId = 3 }, new() { avatarPartId = 3 }],
                 premiumRPVoiceTypeList = [],
                 statusLeafList = [new() { leafId = 5, notUsedCount = 2 }],
-                userEquipmentStockList = [new() { equipmentItemId = 4, count = 1 }, new() { equipmentItemId = 4, count = 2 }],
+                userEquipmentStockList =
+                [
+                    new() { equipmentItemId = 4, count = 1 },
+                    new() { equipmentItemId = 4, count = 2 },
+                ],
             }
         );
         Assert.Equal((15, 4), (held.currency.free, held.currency.paid));

@@ -67,7 +67,13 @@ public sealed class MasterUpdateTests : ContentServerTest
         Assert.Equal(0, MasterRecord.GetMasterOf<JobMB>().Count);
 
         Publish((Quests, Book(1, 2)), (Tips, Book(1)), ("master/job.acp", Book(1)));
+        List<string> logged = [];
+        void Note(LogEntry entry) => logged.Add(entry.Message);
+        Log.Received += Note;
         Assert.Equal([Quests, "master/job.acp"], Update());
+        Log.Received -= Note;
+        // The dropped book is the one deleted, and the count says so.
+        Assert.Contains("Deleting 1 assets", logged);
         Finish(MasterRecord.LoadAllMasterData(isInGameLoad: true));
 
         Assert.Equal((2, 1), (MasterRecord.GetMasterOf<QuestMB>().Count, MasterRecord.GetMasterOf<JobMB>().Count));

@@ -66,7 +66,7 @@ public sealed class HelperPanelTests : GameTest
                 status = new(),
             },
         };
-        slot.SetHelperInformationPanel(helper, isChange: true, null, 0);
+        slot.SetHelperInformationPanel(helper, isChange: true, () => { }, 0);
         Assert.Equal((77L, 2L), (slot.UserId, slot.JobId));
         slot.SetNoneHelperPanel(3, null);
         Assert.Equal((0L, 3L), (slot.UserId, slot.JobId));

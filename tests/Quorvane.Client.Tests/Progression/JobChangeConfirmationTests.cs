@@ -38,4 +38,26 @@ public sealed class JobChangeConfirmationTests : GameTest
         dialog.CalculateAndSetStatus(label, 0.3, 0.3, "F1");
         Assert.Equal(("kept", false), (label.Text, label.Node.ActiveSelf));
     }
+
+    [Fact]
+    public void ATappedJobTabLightsUpAndShowsItsJobUntilItIsDestroyed()
+    {
+        var tab = UI.CreateContent<JobTabUIScript>();
+        List<long> shown = [];
+        tab.Init("Warden", 7, shown.Add);
+        var button = tab.Node.GetInChildren<Button>()!;
+
+        button.Click();
+        Step();
+        Assert.Equal([7L], shown);
+        tab.HideTabActiveImage(7);
+        tab.OnTabTapped(false);
+        tab.OnTabTapped(true);
+        Assert.Equal([7L, 7L], shown);
+
+        tab.Node.Destroy();
+        Step();
+        tab.OnTabTapped(true);
+        Assert.Equal([7L, 7L], shown);
+    }
 }

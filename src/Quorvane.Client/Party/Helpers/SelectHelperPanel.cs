@@ -15,7 +15,7 @@ public sealed class SelectHelperPanel : Component
     public void SetHelperInformationPanel(
         HelperListItemInfo helperListItemInfo,
         bool isChange,
-        Action? onClickActionButton,
+        Action onClickActionButton,
         long questId
     )
     {

@@ -9,16 +9,12 @@ public sealed class JobTabUIScript : Component
     Label _textJobName = null!;
     Action<long>? _onTabAction;
     long _jobId;
-    bool _isBound;
 
     public void Init(string jobName, long jobId, Action<long> onTabAction)
     {
         _textJobName.Text = jobName;
         (_jobId, _onTabAction) = (jobId, onTabAction);
-        // A reused tab keeps its one binding; it acts on the job it was last given.
-        if (!_isBound)
-            _buttonTab.OnTap(() => OnTabTapped(true));
-        _isBound = true;
+        _buttonTab.OnTap(() => OnTabTapped(true));
     }
 
     public void OnTabTapped(bool isOn)
