@@ -25,8 +25,8 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
     static UIManager Ui => UIManager.Instance;
 
     /// <summary>The lowest power an abyss room may ask: that of the normal maximum's challenge condition.</summary>
-    static int MinimumBattlePower(RaidEventMB? raid) =>
-        raid?.challengeConditions.Find(condition => condition.raidLevel == raid.maxRaidLevel)?.battlePower ?? 0;
+    static int MinimumBattlePower(RaidEventMB raid) =>
+        raid.challengeConditions.Find(condition => condition.raidLevel == raid.maxRaidLevel)?.battlePower ?? 0;
 
     /// <summary>The stored per-job powers raised to the minimum, or the minimum for every job when none are stored.</summary>
     static int[] RequestBattlePowers(IReadOnlyList<int>? stored, int minimum, int jobCount)
