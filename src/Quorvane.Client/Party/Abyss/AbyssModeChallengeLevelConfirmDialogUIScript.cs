@@ -61,7 +61,7 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
         BuildJobSlots(jobs);
         for (var i = 0; i < _jobIcons.Count; i++)
         {
-            _jobIcons[i].Sprite = SpriteAt(jobs[i].iconPath) ?? _jobIcons[i].Sprite;
+            _jobIcons[i].Sprite = SpriteAt(jobs[i].iconPath);
             if (i < _requestBattlePowers.Length)
                 _battlePowers[i].SetFigure(_requestBattlePowers[i]);
             else
