@@ -6,7 +6,7 @@ public sealed class AbyssModeRulesTests
 {
     static List<KeyValuePair<int, int>> Levels(
         RaidEventMB raid,
-        RaidEventDetailMB? detail,
+        RaidEventDetailMB detail,
         IReadOnlyList<RaidRecommendBattlePowerInfo>? recommendations
     ) =>
         GameTest.StaticOf<List<KeyValuePair<int, int>>>(
