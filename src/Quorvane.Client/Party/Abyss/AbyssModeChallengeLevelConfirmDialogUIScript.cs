@@ -113,13 +113,13 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
 
     public void GoToBattle(RaidBattleData raidData, bool postToBoard, int[] requestBattlePowers)
     {
-        var zone = Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.component as ZoneUIScript;
+        var zone = (ZoneUIScript)Ui.currentWindowInfo!.FindParent<ZoneUIScript>()!.component;
         var raidEventId = raidData.raidEventMB!.id;
         var property = new BattlePropertyInfo
         {
             raidEventId = raidEventId,
-            joinQuestId = raidData.questMB?.id ?? 0,
-            zoneId = zone?.CurrentZoneId ?? 0,
+            joinQuestId = raidData.questMB!.id,
+            zoneId = zone.CurrentZoneId,
             isVisible = postToBoard,
             raidEncountType = (long)raidData.encountType,
             raidLevel = raidData.level,
