@@ -89,11 +89,9 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
                 SetIcons(config.accessorySeedPath);
                 break;
             case GachaCostType.MaterialItem:
-                if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(_detail.requiredItemId) is { } material)
-                {
-                    _requiredItemText.Text = material.name;
-                    SetIcons(material.thumbnailPath);
-                }
+                var material = MasterRecord.GetMasterOf<MaterialItemMB>().Get(_detail.requiredItemId)!;
+                _requiredItemText.Text = material.name;
+                SetIcons(material.thumbnailPath);
                 FitMaterialIcon(_requiredItemImage1, MaterialIconSize);
                 FitMaterialIcon(_requiredItemImage2, MaterialSmallIconSize);
                 break;
