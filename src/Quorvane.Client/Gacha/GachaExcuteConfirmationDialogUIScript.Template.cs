@@ -12,7 +12,6 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript
     Label _gachaBoxDetailName = null!;
     Image _requiredItemImage2 = null!;
     Label _possessionNumColon = null!;
-    Node _possessionRow = null!;
     Label _requiredItemPossessionCount = null!;
     Label _freeCurrency = null!;
     Label _payCurrency = null!;
@@ -41,7 +40,7 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript
                                 _requiredItemCount = Figure().Figures(FigureForm.Plain)
                             )
                             .Gap(Theme.SmallGap),
-                        _possessionRow = Row(
+                        Row(
                                 _possessionNumColon = Text(),
                                 Spacer(),
                                 _requiredItemImage2 = Picture().Size(SmallIconSize),

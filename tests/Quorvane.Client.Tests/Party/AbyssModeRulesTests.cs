@@ -6,7 +6,7 @@ public sealed class AbyssModeRulesTests
 {
     static List<KeyValuePair<int, int>> Levels(
         RaidEventMB raid,
-        RaidEventDetailMB? detail,
+        RaidEventDetailMB detail,
         IReadOnlyList<RaidRecommendBattlePowerInfo>? recommendations
     ) =>
         GameTest.StaticOf<List<KeyValuePair<int, int>>>(
@@ -17,7 +17,7 @@ public sealed class AbyssModeRulesTests
             recommendations
         );
 
-    static int MinimumBattlePower(RaidEventMB? raid) =>
+    static int MinimumBattlePower(RaidEventMB raid) =>
         GameTest.StaticOf<int>(typeof(AbyssModeChallengeLevelConfirmDialogUIScript), "MinimumBattlePower", raid);
 
     static int[] RequestBattlePowers(IReadOnlyList<int>? stored, int minimum, int jobCount) =>
@@ -75,7 +75,6 @@ public sealed class AbyssModeRulesTests
             MinimumBattlePower(Raid(20, (19, 15000), (20, 18000), (20, 1)))
         );
         Assert.Equal(0, MinimumBattlePower(Raid(20, (19, 15000))));
-        Assert.Equal(0, MinimumBattlePower(null));
     }
 
     [Fact]

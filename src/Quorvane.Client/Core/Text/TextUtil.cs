@@ -113,13 +113,15 @@ public static partial class TextUtil
     public static bool CheckKeyword(string target, string searchString)
     {
         var terms = searchString.Split(Spaces, StringSplitOptions.RemoveEmptyEntries);
-        return HasAll(target) || HasAll(string.Concat(target.Split(Spaces)));
+        var spaceless = string.Concat(target.Split(Spaces));
+        var ci = Japanese;
+        return HasAll(target) || HasAll(spaceless);
 
-        bool HasAll(string text) => terms.All(term => CheckCulutreCondtion(term, text));
+        bool HasAll(string text) => terms.All(term => CheckCulutreCondtion(term, text, ci));
     }
 
     /// <summary>Whether a term occurs, ignoring kana type and width but not case.</summary>
-    public static bool CheckCulutreCondtion(string searchKey, string target, CompareInfo? ci = null) =>
+    public static bool CheckCulutreCondtion(string searchKey, string target, CompareInfo? ci) =>
         (ci ?? Japanese).IndexOf(target, searchKey, CompareOptions.IgnoreKanaType | CompareOptions.IgnoreWidth) >= 0
         // Collation reads these two marks as part of the character before them, so it never finds them alone.
         || (searchKey is "ー" or "々" && target.Contains(searchKey, StringComparison.Ordinal));

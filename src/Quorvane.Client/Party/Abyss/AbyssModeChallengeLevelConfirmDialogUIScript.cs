@@ -25,8 +25,8 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
     static UIManager Ui => UIManager.Instance;
 
     /// <summary>The lowest power an abyss room may ask: that of the normal maximum's challenge condition.</summary>
-    static int MinimumBattlePower(RaidEventMB? raid) =>
-        raid?.challengeConditions.Find(condition => condition.raidLevel == raid.maxRaidLevel)?.battlePower ?? 0;
+    static int MinimumBattlePower(RaidEventMB raid) =>
+        raid.challengeConditions.Find(condition => condition.raidLevel == raid.maxRaidLevel)?.battlePower ?? 0;
 
     /// <summary>The stored per-job powers raised to the minimum, or the minimum for every job when none are stored.</summary>
     static int[] RequestBattlePowers(IReadOnlyList<int>? stored, int minimum, int jobCount)
@@ -61,7 +61,7 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
         BuildJobSlots(jobs);
         for (var i = 0; i < _jobIcons.Count; i++)
         {
-            _jobIcons[i].Sprite = SpriteAt(jobs[i].iconPath) ?? _jobIcons[i].Sprite;
+            _jobIcons[i].Sprite = SpriteAt(jobs[i].iconPath);
             if (i < _requestBattlePowers.Length)
                 _battlePowers[i].SetFigure(_requestBattlePowers[i]);
             else
@@ -113,13 +113,13 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
 
     public void GoToBattle(RaidBattleData raidData, bool postToBoard, int[] requestBattlePowers)
     {
-        var zone = Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.component as ZoneUIScript;
+        var zone = (ZoneUIScript)Ui.currentWindowInfo!.FindParent<ZoneUIScript>()!.component;
         var raidEventId = raidData.raidEventMB!.id;
         var property = new BattlePropertyInfo
         {
             raidEventId = raidEventId,
-            joinQuestId = raidData.questMB?.id ?? 0,
-            zoneId = zone?.CurrentZoneId ?? 0,
+            joinQuestId = raidData.questMB!.id,
+            zoneId = zone.CurrentZoneId,
             isVisible = postToBoard,
             raidEncountType = (long)raidData.encountType,
             raidLevel = raidData.level,

@@ -26,12 +26,12 @@ public sealed class AbyssModeLevelSelectionDialogUIScript : DialogBase
     /// <summary>Level to recommended power from the normal maximum's next level up to the abyss maximum, highest first.</summary>
     static List<KeyValuePair<int, int>> Levels(
         RaidEventMB raid,
-        RaidEventDetailMB? detail,
+        RaidEventDetailMB detail,
         IReadOnlyList<RaidRecommendBattlePowerInfo>? recommendations
     )
     {
         var levels = new List<KeyValuePair<int, int>>();
-        for (var level = detail?.abyssModeMaxLevel ?? 0; level > raid.maxRaidLevel; level--)
+        for (var level = detail.abyssModeMaxLevel; level > raid.maxRaidLevel; level--)
         {
             var power = 0;
             for (var i = 0; recommendations != null && i < recommendations.Count; i++)
@@ -51,7 +51,7 @@ public sealed class AbyssModeLevelSelectionDialogUIScript : DialogBase
     {
         _raidEventData = info.param.Get<RaidEventMB>("raidEventData")!;
         var recommendations = info.param.Get<List<RaidRecommendBattlePowerInfo>>("recommendBattlePowerInfoList");
-        var detail = MasterRecord.GetMasterOf<RaidEventDetailMB>().Get(_raidEventData.eventDetailId);
+        var detail = MasterRecord.GetMasterOf<RaidEventDetailMB>().Get(_raidEventData.eventDetailId)!;
         _levelList.AddRange(Levels(_raidEventData, detail, recommendations));
         _selectedLevel =
             PlayerPrefsUtil.GetRaidLastSelectedLevel() is { } stored
