@@ -12,6 +12,7 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript
     Label _gachaBoxDetailName = null!;
     Image _requiredItemImage2 = null!;
     Label _possessionNumColon = null!;
+    Node _possessionRow = null!;
     Label _requiredItemPossessionCount = null!;
     Label _freeCurrency = null!;
     Label _payCurrency = null!;
@@ -40,7 +41,7 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript
                                 _requiredItemCount = Figure().Figures(FigureForm.Plain)
                             )
                             .Gap(Theme.SmallGap),
-                        Row(
+                        _possessionRow = Row(
                                 _possessionNumColon = Text(),
                                 Spacer(),
                                 _requiredItemImage2 = Picture().Size(SmallIconSize),

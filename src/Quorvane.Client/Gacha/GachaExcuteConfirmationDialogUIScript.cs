@@ -98,11 +98,23 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
         }
         _requiredItemCount.SetFigure(_detail.requiredItemCount);
         _gachaBoxDetailName.Text = _box.name;
+        ShowFreeDraw(_detail.requiredItemCount == 0);
     }
 
     public override void Back(DialogInfo info) { }
 
     public override void Close(DialogInfo info) { }
+
+    // A draw that costs nothing names no cost item and holds nothing to pay with: it says that it is free.
+    void ShowFreeDraw(bool isFree)
+    {
+        _requiredItemImage1.SetActive(!isFree);
+        _possessionRow.SetActive(!isFree);
+        if (!isFree)
+            return;
+        _requiredItemText.Text = Texts.Get("[GACHA_PRICE]");
+        _requiredItemCount.Text = Texts.Get("[LIMIT_COUNT_AND_REQUIRED_ITEM_FREE]");
+    }
 
     void SetIcons(string path) => _requiredItemImage1.Sprite = _requiredItemImage2.Sprite = SpriteAt(path);
 

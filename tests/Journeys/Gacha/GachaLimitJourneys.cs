@@ -151,6 +151,7 @@ static class GachaLimitJourneys
         Assert.True(game.Sees(Texts.Get("[GACHA_REMAINING_TIME]", 2), button.Node));
         Assert.Equal(lists, game.Requests.Count(path => path.Contains("gacha/list/")));
 
+        // A draw that costs nothing says so, and shows no cost item and nothing held to pay with.
         Draw(
             game,
             button,
@@ -158,6 +159,8 @@ static class GachaLimitJourneys
             confirmation =>
             {
                 game.WaitUntilAtRest();
+                Assert.True(game.Sees("[LIMIT_COUNT_AND_REQUIRED_ITEM_FREE]", confirmation.Node));
+                Assert.False(game.Sees("[POSSESSION_NUMBER_COLON]", confirmation.Node));
                 game.TourPicture("GachaExcuteConfirmationDialogUIScript-Free");
             }
         );
