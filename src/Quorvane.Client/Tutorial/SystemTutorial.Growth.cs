@@ -146,16 +146,15 @@ public sealed partial class SystemTutorial
             return Observable.Empty<int>();
         });
 
-    /// <summary>Takes the step without the lesson; the zone's taps come back whatever the answer.</summary>
+    /// <summary>Takes the step without the lesson; on the answer the zone's taps come back.</summary>
     public static void SkipReinforcementTutorial()
     {
         ObjectLayer.SetActive(false);
-        void TapsOn() => Ui.FindWindow<ZoneUIScript>()?.EnableTap(true);
         APIConnection
-            .TutorialStep(_ => TapsOn())
+            .TutorialStep(null)
             .Subscribe(answer =>
             {
-                TapsOn();
+                Ui.FindWindow<ZoneUIScript>()?.EnableTap(true);
                 Player.TutorialInfo = answer.tutorialInfo;
             });
     }
