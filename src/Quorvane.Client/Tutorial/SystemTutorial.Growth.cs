@@ -80,8 +80,9 @@ public sealed partial class SystemTutorial
         editor._appearanceDeckButton.SetActive(false);
         editor._tutorialMessagePanel.SetActive(true);
         zoneWindow.zoneHeader?.addCurrencyButton.Interactable = false;
-        if (Ui.FindWindow<FooterUIScript>()?._operator is not { } bar)
+        if (Ui.FindWindow<FooterUIScript>() is not { } footer)
             return;
+        var bar = footer._operator!;
         FrameStreams
             .Watch(() => editor.IsAlive() && editor.Node.ActiveInHierarchy)
             .Subscribe(active => bar.ReturnButton.ChangeInteractableRecursively(!active))
