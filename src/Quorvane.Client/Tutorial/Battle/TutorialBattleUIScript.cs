@@ -29,9 +29,6 @@ public sealed partial class TutorialBattleUIScript : WindowBase
 
     public override void Back(WindowInfo info) { }
 
-    /// <summary>The battle has no way out: the back key does nothing.</summary>
-    public override void BackButton() { }
-
     public override void Close(WindowInfo info) => ChatManager.Instance.HideUI();
 
     public void SetBG(string path) => cachedBgPath = path;
