@@ -48,7 +48,7 @@ public sealed partial class SystemTutorial
     public IObservable<Unit> StartAvatarTutorialInLastHarf()
     {
         var secondZone = Config.tutorialZoneIds[1];
-        var zoneWindow = Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.component as ZoneUIScript;
+        var zoneWindow = (ZoneUIScript)Ui.currentWindowInfo!.FindParent<ZoneUIScript>()!.component;
         return CheckWindowAndReturnInstance<AvatarPartsUpdateUIScript>()
             .Do(editor => GuideOutOfTheEditor(editor, zoneWindow))
             .Then(_ => CheckWindowAndReturnInstance<ZoneUIScript>())
@@ -63,12 +63,10 @@ public sealed partial class SystemTutorial
             .Then(menu =>
             {
                 var index = Math.Max(0, menu.SortedZoneIdList!.FindIndex(zone => zone.id == secondZone));
-                if (menu.scrollViewContent.Children.ElementAtOrDefault(index) is not { } child)
-                    return Observable.Empty<Unit>();
+                var child = menu.scrollViewContent.Children[index];
                 child.SetAsFirstSibling();
-                var button = child.GetInChildren<ZoneSelectButton>();
-                var guided = child.GetInChildren<Button>()?.Node ?? child;
-                return (button != null ? CheckZoneBanner(button) : FrameStreams.Once).Then(_ => SetTapGuide(guided));
+                return CheckZoneBanner(child.GetInChildren<ZoneSelectButton>()!)
+                    .Then(_ => SetTapGuide(child.GetInChildren<Button>()!.Node));
             })
             .Do(_ => ObjectLayer.SetActive(false));
     }
@@ -77,13 +75,14 @@ public sealed partial class SystemTutorial
     // changes and at closing once they are saved, and only the closing copy takes the tap. The finger stands beside
     // the button it points at, off its words, rather than level with the bar's Close, over whose greyed copy it would
     // point while the words ask for saving.
-    static void GuideOutOfTheEditor(AvatarPartsUpdateUIScript editor, ZoneUIScript? zoneWindow)
+    static void GuideOutOfTheEditor(AvatarPartsUpdateUIScript editor, ZoneUIScript zoneWindow)
     {
         editor._appearanceDeckButton.SetActive(false);
         editor._tutorialMessagePanel.SetActive(true);
-        zoneWindow?.zoneHeader?.addCurrencyButton.Interactable = false;
-        if (Ui.FindWindow<FooterUIScript>()?._operator is not { } bar)
+        zoneWindow.zoneHeader?.addCurrencyButton.Interactable = false;
+        if (Ui.FindWindow<FooterUIScript>() is not { } footer)
             return;
+        var bar = footer._operator!;
         FrameStreams
             .Watch(() => editor.IsAlive() && editor.Node.ActiveInHierarchy)
             .Subscribe(active => bar.ReturnButton.ChangeInteractableRecursively(!active))
@@ -146,16 +145,15 @@ public sealed partial class SystemTutorial
             return Observable.Empty<int>();
         });
 
-    /// <summary>Takes the step without the lesson; the zone's taps come back whatever the answer.</summary>
+    /// <summary>Takes the step without the lesson; on the answer the zone's taps come back.</summary>
     public static void SkipReinforcementTutorial()
     {
         ObjectLayer.SetActive(false);
-        void TapsOn() => Ui.FindWindow<ZoneUIScript>()?.EnableTap(true);
         APIConnection
-            .TutorialStep(_ => TapsOn())
+            .TutorialStep(null)
             .Subscribe(answer =>
             {
-                TapsOn();
+                Ui.FindWindow<ZoneUIScript>()?.EnableTap(true);
                 Player.TutorialInfo = answer.tutorialInfo;
             });
     }

@@ -184,7 +184,10 @@ static class TutorialBattleJourneys
             10,
             "the wave banner"
         );
+        // The back key has no way out of the battle, between guides as at them.
+        game.Back();
         game.Wait(1.3);
+        Assert.True(ui.IsAlive() && ui.Node.ActiveInHierarchy, "the battle window after the back key");
         game.TourPicture("TutorialBattleUIScript-WaveBanner");
         game.WaitUntil(() => battle.currentBattleState == BattleState.Battle, 15, "the second wave");
         Assert.Equal([12, 13, 14], battle.monsters.Select(monster => (int)monster.Info.batteCharacterId));

@@ -49,7 +49,7 @@ partial class TutorialBattleUIScript
     void Wave1Sequence12() => After(1.5, () => OpenDescription(1001020, Wave1Sequence14));
 
     void Wave1Sequence14() =>
-        After(
+        AfterUntied(
             1.5,
             () =>
             {
@@ -80,7 +80,7 @@ partial class TutorialBattleUIScript
     }
 
     void Wave1Sequence20() =>
-        After(
+        AfterUntied(
             3,
             () =>
             {
@@ -89,7 +89,7 @@ partial class TutorialBattleUIScript
             }
         );
 
-    void Wave2Sequence1() => After(2, () => OpenDescription(1002005, Wave2Sequence2));
+    void Wave2Sequence1() => AfterUntied(2, () => OpenDescription(1002005, Wave2Sequence2));
 
     void Wave2Sequence2()
     {
@@ -129,7 +129,7 @@ partial class TutorialBattleUIScript
 
     void Wave2Sequence3() => GuideSkill(0, () => Hit(0, [FrontShieldMonster], 2, 32, 300, Wave2Sequence4));
 
-    void Wave2Sequence4() => After(2, () => OpenDescription(1002010, Wave2Sequence5));
+    void Wave2Sequence4() => AfterUntied(2, () => OpenDescription(1002010, Wave2Sequence5));
 
     void Wave2Sequence5() =>
         GuideSkill(
@@ -141,9 +141,9 @@ partial class TutorialBattleUIScript
             }
         );
 
-    void Wave2Sequence6() => After(5, () => OpenDescription(1002015, Wave2Sequence7));
+    void Wave2Sequence6() => AfterUntied(5, () => OpenDescription(1002015, Wave2Sequence7));
 
-    void Wave2Sequence7() => After(1, Wave2Sequence8);
+    void Wave2Sequence7() => AfterUntied(1, Wave2Sequence8);
 
     void Wave2Sequence8()
     {
@@ -168,7 +168,7 @@ partial class TutorialBattleUIScript
         );
 
     void Wave2Sequence10() =>
-        After(
+        AfterUntied(
             4,
             () =>
             {
@@ -177,7 +177,7 @@ partial class TutorialBattleUIScript
             }
         );
 
-    void Wave2Sequence11() => After(3, () => OpenDescription(1002025, FinishTutorialBattle));
+    void Wave2Sequence11() => AfterUntied(3, () => OpenDescription(1002025, FinishTutorialBattle));
 
     /// <summary>Destroys the stage, asks for the next step and hands its answer to the tutorial scene.</summary>
     void FinishTutorialBattle()
@@ -349,8 +349,15 @@ partial class TutorialBattleUIScript
         SetTapGuide(command.Node, then).Get<TutorialSkillCommand>()!.PlayIdleAnimation();
     }
 
+    /// <summary>A wait that ends with the window: once the window is gone, it never fires.</summary>
     void After(double seconds, Action then)
     {
         FrameStreams.Timer(seconds).Subscribe(_ => then()).AddTo(this);
+    }
+
+    /// <summary>A wait that fires whether or not the window is still there.</summary>
+    static void AfterUntied(double seconds, Action then)
+    {
+        FrameStreams.Timer(seconds).Subscribe(_ => then());
     }
 }

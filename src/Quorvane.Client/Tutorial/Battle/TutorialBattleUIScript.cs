@@ -25,20 +25,11 @@ public sealed partial class TutorialBattleUIScript : WindowBase
     {
         ChatManager.Instance.ShowUI(Node.Parent!, Node.SiblingIndex + 1);
         ChatManager.Instance.HideZoneOnlyUI();
-        // Until the battle has loaded, the chat would stand alone over a field not drawn yet.
-        ChatAside.StepAside(true);
     }
 
     public override void Back(WindowInfo info) { }
 
-    /// <summary>The battle has no way out: the back key does nothing.</summary>
-    public override void BackButton() { }
-
-    public override void Close(WindowInfo info)
-    {
-        ChatAside.StepAside(false);
-        ChatManager.Instance.HideUI();
-    }
+    public override void Close(WindowInfo info) => ChatManager.Instance.HideUI();
 
     public void SetBG(string path) => cachedBgPath = path;
 
