@@ -165,7 +165,8 @@ static partial class ScreenLayoutFaults
         (
             node.Get<Animator>() is { IsRunning: true, Current: { Length: > 0, NormalizedTime: < 1 } } animator
             && animator.Graph?.Find(animator.Current.Name) is { Loop: false }
-        ) || node.Get<InfiniteScroll>()?.IsSlidingIn() == true;
+        )
+        || node.Get<InfiniteScroll>()?.IsSlidingIn() == true;
 
     /// <summary>Whether every object from the graphic up is drawn: a list leaves the cells it has scrolled past undrawn.</summary>
     internal static bool IsDrawn(Graphic graphic)

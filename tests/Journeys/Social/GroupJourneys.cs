@@ -19,7 +19,8 @@ static class GroupJourneys
     )!;
 
     /// <summary>The groups of the list's last answer, as the dialog keeps them.</summary>
-    internal static List<GroupInfo> Groups(this GroupChatDialogUIScript list) => (List<GroupInfo>)ListedGroups.GetValue(list)!;
+    internal static List<GroupInfo> Groups(this GroupChatDialogUIScript list) =>
+        (List<GroupInfo>)ListedGroups.GetValue(list)!;
 
     public static GroupChatDialogUIScript OpenGroups(this Driver game)
     {
@@ -128,7 +129,8 @@ static class GroupJourneys
         Assert.Contains(groupId, game.GroupsOnServer(fern.UserId));
         game.Tap("[CLOSE]", requests.Node);
         game.WaitUntil(() =>
-            !Setting.groupChatUnreadData.Contains(AnimationConstants.REQUEST_BADGE_UNREAD_FLAG) && !UI.LoadingViewShown()
+            !Setting.groupChatUnreadData.Contains(AnimationConstants.REQUEST_BADGE_UNREAD_FLAG)
+            && !UI.LoadingViewShown()
         );
         Assert.False(game.SeesBadgeOn("[GROUP_REQUEST_LIST]"));
 
