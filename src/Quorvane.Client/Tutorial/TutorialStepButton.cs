@@ -56,9 +56,6 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         (_stepButton.Get<LayoutElement>() ?? _stepButton.Add<LayoutElement>()).IgnoreLayout = true;
         _stepButton.LocalScale = target.LocalScale;
         _targetRectTransform = target;
-        // The copy is no working control: its own controls would take the tap before the guide.
-        foreach (var control in _stepButton.GetAllInChildren<Selectable>(includeInactive: true))
-            control.Enabled = false;
 
         var finger = ResourceManager.Instance.LoadAsset<NodeTemplate>(TapGuideFinger.Path)!.Instantiate();
         _tapGuideParent = new Node("TapGuideParent", _stepButton);
