@@ -53,7 +53,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         _stepButton.AnchorMin = _stepButton.AnchorMax = new(0.5f, 0.5f);
         _stepButton.SetParent(parent);
         // Over a screen that lays out its children, the copy keeps to its control and not to a place in that layout.
-        (_stepButton.Get<LayoutElement>() ?? _stepButton.Add<LayoutElement>()).IgnoreLayout = true;
+
         _stepButton.LocalScale = target.LocalScale;
         _targetRectTransform = target;
 
