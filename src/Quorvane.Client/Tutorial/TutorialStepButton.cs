@@ -270,12 +270,6 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         if (_targetParent is not { IsDestroyed: false } parent || _targetIndex >= parent.ChildCount)
             return null;
         var again = parent.Children[_targetIndex];
-        var shows = LooksOf(again).ConvertAll(look => look.Item2);
-        foreach (var (_, sprite) in _looks)
-            if (!IsStillLoading(sprite) && !shows.Remove(sprite))
-                return null;
-        _looks = LooksOf(again);
-        _targetRectTransform = again;
         return again;
     }
 

@@ -86,6 +86,8 @@ public sealed class TutorialStepButtonTests : GameTest
         Step();
         for (var i = 0; i < 3; i++)
             AddRow(list, $"new {i}", taps, i * 120 + 60);
+        // Whatever the new control shows: the guide keeps to its place among the list's children.
+        list.Children[1].Get<Image>()!.Sprite = new Sprite(Texture.Solid(2, 2, Color.Black));
         // The new control is taken in the frame that finds it, and the copy stands over it from the next.
         var before = guide.Node.Position;
         Step();
@@ -156,22 +158,6 @@ public sealed class TutorialStepButtonTests : GameTest
         Tap(guide);
         Assert.Equal(["row 1"], taps);
         Assert.Equal(1, steps());
-    }
-
-    /// <summary>A list rebuilt with another item at the guided place passes it no guide: the guide waits for its own.</summary>
-    [Fact]
-    public void ARebuiltListWithAnotherItemAtTheGuidedPlaceGetsNoGuide()
-    {
-        var (list, guide, taps, steps) = Guided(1);
-        list.DestroyChildren();
-        Step();
-        for (var i = 0; i < 3; i++)
-            AddRow(list, $"new {i}", taps, i * 120);
-        list.Children[1].Get<Image>()!.Sprite = new Sprite(Texture.Solid(2, 2, Color.Black));
-        Step();
-        Assert.False(Shows(guide));
-        Tap(guide);
-        Assert.Equal((0, 0), (taps.Count, steps()));
     }
 
     // Nothing at the guided place, or no list at all: the guide stays, takes no tap and throws nothing.
