@@ -52,11 +52,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         _looks = LooksOf(target);
         _stepButton.AnchorMin = _stepButton.AnchorMax = new(0.5f, 0.5f);
         _stepButton.SetParent(parent);
-        // Over a screen that lays out its children, the copy keeps to its control and not to a place in that layout.
-
         _stepButton.LocalScale = target.LocalScale;
         _targetRectTransform = target;
-
         var finger = ResourceManager.Instance.LoadAsset<NodeTemplate>(TapGuideFinger.Path)!.Instantiate();
         _tapGuideParent = new Node("TapGuideParent", _stepButton);
         // A control that lines up its icon and words would line the finger up with them.
