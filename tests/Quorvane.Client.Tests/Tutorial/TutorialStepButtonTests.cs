@@ -183,6 +183,30 @@ public sealed class TutorialStepButtonTests : GameTest
         Assert.Empty(LoggedFailures);
     }
 
+    // A tap that comes while two fingers are down is no tap on the guide: it stays, and so does the lesson.
+    [Fact]
+    public void ATapWithASecondFingerDownIsIgnored()
+    {
+        var (list, guide, taps, steps) = Guided(1);
+        Input.FeedPointer(TouchPhase.Began, new(20, 20));
+        Input.FeedPointer(TouchPhase.Began, new(700, 20), id: 1);
+        Step();
+        Assert.Equal(2, Input.TouchCount);
+
+        Tap(guide);
+        Step();
+        Assert.Equal((0, 0), (taps.Count, steps()));
+        Assert.False(guide.Node.IsDestroyed);
+        Assert.False(list.Children[1].Get<Image>()!.Enabled);
+
+        Input.FeedPointer(TouchPhase.Ended, new(20, 20));
+        Input.FeedPointer(TouchPhase.Ended, new(700, 20), id: 1);
+        Step(2);
+        Tap(guide);
+        Assert.Equal(["row 1"], taps);
+        Assert.Equal(1, steps());
+    }
+
     // The finger keeps its own size on a scaled control, is turned back on a mirrored one, and lies on its side,
     // smaller and without its word, for a horizontal guide; at the top of the screen it stands as anywhere else.
     [Theory]
