@@ -93,7 +93,9 @@ public sealed class OpeningMovieScript : WindowBase
                     .Wrapped()
                     .Size(640, 160)
                     .At(Align.Bottom, 0, 88)
-                    .Set(label => _videoPlayer.Caption.Subscribe(text => label.Text = text == "" ? "" : Texts.Get(text))),
+                    .Set(label =>
+                        _videoPlayer.Caption.Subscribe(text => label.Text = text == "" ? "" : Texts.Get(text))
+                    ),
                 _blackBg = Plate(Color.Black, 0).Fill(),
                 _skipButton = NightButton("[OPENING_SKIP]", Icons.Skip)
                     .Small()

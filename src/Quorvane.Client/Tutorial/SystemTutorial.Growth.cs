@@ -98,9 +98,15 @@ public sealed partial class SystemTutorial
             .Subscribe(unsaved => copyButton.ChangeInteractableRecursively(!unsaved))
             .AddTo(copy);
         // The finger points at what the editor's words ask for next: saving while a change is unsaved, then closing.
+        // It keeps the height of the copy, which stands where the bar's Close does.
         FrameStreams
             .Watch(() => editor.saveButton.Interactable)
-            .Subscribe(unsaved => guide.PointAt(unsaved ? editor.saveButton.Node : null))
+            .Subscribe(unsaved =>
+            {
+                var copyAt = bar.CloseButton.Node.Position;
+                var x = unsaved ? editor.saveButton.Node.Position.X : copyAt.X;
+                guide.SetTapGuidePosition(new(x, copyAt.Y));
+            })
             .AddTo(copy);
     }
 

@@ -39,7 +39,8 @@ static class ElementConvertJourneys
         var buttons = Sight.Running<ElementConvertButton>(dialog.Node).ToList();
         Assert.Equal(
             [
-                .. Growth.GrowthRoad.Variants(group)
+                .. Growth
+                    .GrowthRoad.Variants(group)
                     .Where(id => rows.Get(id) != null)
                     .Select(id => EquipmentItemUtil.GetElementString(rows.Get(id)!.elementAffinity)),
             ],

@@ -281,7 +281,11 @@ static class EquipmentGridJourneys
                 DisplayType: CaptionAndSortDisplayType.Avatar
             )
         );
-        var cells = Scenes.FindAll<EquipmentItemThumbnail>().Where(cell => cell.Node.ActiveInHierarchy).Take(2).ToList();
+        var cells = Scenes
+            .FindAll<EquipmentItemThumbnail>()
+            .Where(cell => cell.Node.ActiveInHierarchy)
+            .Take(2)
+            .ToList();
         Assert.Equal(2, cells.Count);
         foreach (var cell in cells)
             game.Tap(cell.Node);

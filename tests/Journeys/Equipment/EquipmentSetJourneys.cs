@@ -67,7 +67,10 @@ static class EquipmentSetJourneys
         Settle(game);
         game.AssertEquipmentMatchesServer();
         var dawn = Held.UserEquipmentDeckInfoList.Single(deck => deck.deckName == "Dawn");
-        Assert.Equal(SetEquipmentSelectionDialogUIScript.GetDeckBattlePower(dawn), PlayerPrefsUtil.GetDeckBattlePowerDic()[dawn.deckNo]);
+        Assert.Equal(
+            SetEquipmentSelectionDialogUIScript.GetDeckBattlePower(dawn),
+            PlayerPrefsUtil.GetDeckBattlePowerDic()[dawn.deckNo]
+        );
 
         OpenSet(game, "Dawn");
         Answer(game, "[OVERWRITE]");

@@ -69,7 +69,11 @@ static class GachaTroubleJourneys
         game.Tap("[DECIDE]", confirmation.Node);
         game.WaitForText("The box has closed.");
         game.Tap("[OK]");
-        game.WaitUntil(() => game.Sees("[GACHA_EXCUTE_TIME_OVER_DIALOG_CONTENT]"), 10, "the note that the gacha closed");
+        game.WaitUntil(
+            () => game.Sees("[GACHA_EXCUTE_TIME_OVER_DIALOG_CONTENT]"),
+            10,
+            "the note that the gacha closed"
+        );
         Assert.True(confirmation.IsDestroyed);
         game.Tap(game.WaitFor<CommonDialogUIScript>().Node);
         Assert.IsType<GachaGroupUIScript>(UIManager.Instance.currentWindowInfo?.component);

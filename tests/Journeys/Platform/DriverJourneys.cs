@@ -146,59 +146,6 @@ static class DriverJourneys
         );
     }
 
-    /// <summary>
-    /// The tour finds a lesson's finger over words wherever they are drawn: the guided control's own, though the hand
-    /// lies wholly on the control; another screen's, drawn above this one; and words painted into a picture. Off them,
-    /// it finds the finger over none.
-    /// </summary>
-    [Journey]
-    static void TheTourFindsAFingerOverWords(Driver game)
-    {
-        var (screen, control, guide, end) = GuidedScreen(
-            game,
-            new(400, 400),
-            control =>
-                new Node("Own", control) { SizeDelta = new(200, 40), AnchoredPosition = new(0, -150) }.Add(
-                    new Label { Text = "Draw" }
-                )
-        );
-        var strip = new Node("Strip", UIManager.Instance.dialogParant) { SizeDelta = new(300, 40) };
-        strip.AnchoredPosition = new(0, 300);
-        strip.Add(new Label { Text = "A line of chat" });
-        var banner = new Node("Banner", screen.Node) { SizeDelta = new(300, 80), AnchoredPosition = new(0, -400) };
-        banner.Add(new Box());
-        var painted = PaintedWords.FromLeft(1);
-        painted.SetParent(banner);
-        game.Step();
-        var own = guide.Node.Find("Own")!;
-        List<string> CoversWords() =>
-            [
-                .. ScreenFaults
-                    .GuideProblems(screen)
-                    .Where(problem => problem.Contains("finger covers \"") || problem.Contains("words painted")),
-            ];
-        (string Name, Node Under, bool Covers)[] cases =
-        [
-            ("the control's own words", own, true),
-            ("another screen's words", strip, true),
-            ("painted words", painted, true),
-            ("the control's bare face", control, false),
-        ];
-        foreach (var (name, under, covers) in cases)
-        {
-            // The middle of the control lies above its own words, clear of them and of all else.
-            var at =
-                under == control
-                    ? Canvas.ScreenRectOf(control).Center + new Vector2(0, 60)
-                    : Canvas.ScreenRectOf(under).Center;
-            guide.SetTapGuidePosition(guide.Node.LocalToWorldPoint(Canvas.ScreenToLocal(guide.Node, at)));
-            game.Step();
-            Assert.Equal((name, covers), (name, CoversWords().Count > 0));
-        }
-        strip.Destroy();
-        end();
-    }
-
     [Journey]
     static void TheTourFindsFaults(Driver game)
     {

@@ -141,7 +141,11 @@ public static class RoadJourneys
 
     // A zone button tells its zone by its banner, which arrives a moment after the list.
     static void WaitForBanners(Driver game) =>
-        game.WaitUntil(() => Sight.Running<ZoneSelectButton>().All(button => button.ShownZone() != ""), 30, "the banners");
+        game.WaitUntil(
+            () => Sight.Running<ZoneSelectButton>().All(button => button.ShownZone() != ""),
+            30,
+            "the banners"
+        );
 
     static List<string> Listed() => [.. Sight.Running<ZoneSelectButton>().Select(button => button.ShownZone())];
 

@@ -66,7 +66,15 @@ static class BattleProtocolJourneys
         };
         game.Await(net.SendUserDataInitialize(users => players = users.PlayerInfoList.Count));
         Assert.Equal(0, players);
-        AssertFails(net.SendUserDataInitialize(_ => Assert.Fail()), new() { [1] = 1L, [2] = (byte)1, [22] = 8L });
+        AssertFails(
+            net.SendUserDataInitialize(_ => Assert.Fail()),
+            new()
+            {
+                [1] = 1L,
+                [2] = (byte)1,
+                [22] = 8L,
+            }
+        );
         AssertFails(net.SendBattleReady(_ => Assert.Fail()), new() { [22] = 9L, [1] = (byte)1 });
         Assert.Equal(8, net.CurrentLoopCount);
 

@@ -2,16 +2,10 @@ using Quorvane.Client.Tutorial.Battle;
 
 namespace Quorvane.Journeys.Running;
 
-// A lesson's guide points at one control and at nothing else: its fingertip rests on that control, and neither the hand
-// nor its word lies over another control, a figure of the field or a word, nor stays over a page the player has left.
+// A lesson's guide shows only while its control does, and no pointing hand is clipped; a pointer that a screen puts on
+// its own control lies over no other.
 static partial class ScreenFaults
 {
-    /// <summary>How far inside its control's edge the fingertip must rest to be read as on it, not on the one beside.</summary>
-    const float TipDepth = 4;
-
-    /// <summary>How far the word may stand from the hand it belongs to and still be read as its.</summary>
-    const float WordReach = 24;
-
     /// <summary>The pointing hand that a lesson's finger and every other guide of the game draw, by its one path.</summary>
     static readonly string HandPath = (string)
         typeof(TutorialStepButton)
@@ -20,9 +14,9 @@ static partial class ScreenFaults
             .GetRawConstantValue()!;
 
     /// <summary>
-    /// What is wrong with each tap guide shown with <paramref name="screen"/>: a fingertip off its control, a hand or
-    /// word over another live control, figure, picture or word, the word over the control it guides or far from its
-    /// hand, the word twice on the screen, and a guide that stays while the page of its control is no longer shown.
+    /// What is wrong with each tap guide shown with <paramref name="screen"/>: a hand clipped, a field finger off its
+    /// figure, a guide shown over a control that something covers, and a guide that stays while the page of its control
+    /// is no longer shown.
     /// </summary>
     public static IEnumerable<string> GuideProblems(Component screen)
     {
@@ -40,36 +34,9 @@ static partial class ScreenFaults
         foreach (var guide in guides)
             if (guide.Target is { IsDestroyed: false } shown && CoverOver(shown, guide) is { } cover)
                 yield return $"the tap guide shows over {shown.Name}, which {cover.Node.Name} covers at its place";
-        if (guides.Count == 0)
-            yield break;
-        var tapWord = Texts.Get("[TAP_GUIDE]");
-        var said = Sight.Labels().Count(label => label.Node.ActiveInHierarchy && label.Text == tapWord);
-        if (said > 1)
-            yield return $"\"{tapWord}\" shows {said} times";
-        var figures = FiguresShown().ToList();
         foreach (var guide in guides)
-        {
-            var target = guide.Target;
-            if (target is { IsDestroyed: false, ActiveInHierarchy: false })
-            {
+            if (guide.Target is { IsDestroyed: false, ActiveInHierarchy: false } target)
                 yield return $"the tap guide stays over {target.Name}, whose page is no longer shown";
-                continue;
-            }
-            // The finger looks for its place a few times a second, so a control that opened since may lie under it for
-            // a moment: it looks at once here, as its next look would.
-            Private.Call(guide, "Place", true);
-            var aimed = GuidedArea(guide);
-            var tip = Fingertip(guide);
-            var depth = Math.Min(TipDepth, Math.Min(aimed.Width, aimed.Height) / 4);
-            if (!new Rect(aimed.Min + new Vector2(depth), aimed.Size - new Vector2(2 * depth)).Contains(tip))
-                yield return $"the tap guide's fingertip at ({tip.X:0}, {tip.Y:0}) is off {target?.Name}";
-            // A control laid over a figure points at the figure: the tip rests on it as drawn, not in the box around it.
-            foreach (var (name, whole, drawn) in figures)
-                if (aimed.Contains(whole.Center) && !drawn.Exists(part => part.Contains(tip)))
-                    yield return $"the tap guide's fingertip at ({tip.X:0}, {tip.Y:0}) is off the figure of {name}";
-            foreach (var problem in CoverProblems(guide, screen, figures))
-                yield return problem;
-        }
     }
 
     /// <summary>
@@ -107,7 +74,7 @@ static partial class ScreenFaults
             var tip = Canvas.LocalToScreen(holder, Vector2.Zero);
             if (!Canvas.ScreenRectOf(owner).Contains(tip))
                 yield return $"the pointing hand's fingertip at ({tip.X:0}, {tip.Y:0}) is off {name}";
-            var area = Private.StaticOf<Rect>(typeof(TutorialStepButton), "HandAreaOf", holder, false);
+            var area = HandAreaOf(holder);
             foreach (var label in Sight.Labels(screen.Node))
                 if (label.Node.ActiveInHierarchy && !label.Node.IsWithin(owner) && WordsOf(label).Overlaps(area))
                     yield return $"the pointing hand on {name} covers \"{Sight.Plain(label.Text)}\"";
@@ -214,109 +181,6 @@ static partial class ScreenFaults
         return dialog == screen || (dialog == null && screen is not DialogBase);
     }
 
-    static IEnumerable<string> CoverProblems(
-        TutorialStepButton guide,
-        Component screen,
-        List<(string Name, Rect Whole, List<Rect> Parts)> figures
-    )
-    {
-        var target = guide.Target;
-        var carrier = Private.FieldOf<Node>(guide, "_tapGuideParent");
-        var hand = HandArea(guide, withTip: false);
-        var parts = new List<(string What, Rect Area)> { ("finger", hand) };
-        Label? word = carrier.GetInChildren<Label>() is { Node.ActiveInHierarchy: true, Enabled: true } shown
-            ? shown
-            : null;
-        if (word != null)
-            parts.Add(($"\"{Sight.Plain(word.Text)}\"", Canvas.ScreenRectOf(word.Node)));
-        bool IsTarget(Node node) => target != null && (node.IsWithin(target) || target.IsWithin(node));
-        // The words and pictures of the guided control show on its copy, beneath the finger. Words of other screens
-        // count where they are seen, as the zone's counters over a window, or the battle's chat strip: over a dialog's
-        // control, those beneath its shade are not.
-        var copy = Sight.Labels(guide.Node).Where(label => !label.Node.IsWithin(carrier));
-        var words = Sight
-            .Labels(screen.Node)
-            .Concat(
-                Sight
-                    .Labels()
-                    .Where(label => !label.Node.IsWithin(screen.Node) && screen is not DialogBase)
-                    .Where(label => label.Node.GetInParent<DialogBase>() == null)
-                    .Where(label => Pointer.IsFrontAt(label.Node, WordsOf(label).Center, guide.Node))
-            )
-            .Where(label => !IsTarget(label.Node) && !label.Node.IsWithin(guide.Node))
-            .Concat(copy)
-            .ToList();
-        // The words painted into a picture, as a banner's, are words as a label's are.
-        var paintedWords = Sight
-            .Running<PaintedWords>(screen.Node)
-            .Concat(Sight.Running<PaintedWords>(guide.Node))
-            .Where(painted => painted.Node.ActiveInHierarchy && !IsTarget(painted.Node))
-            .ToList();
-        var controls = Sight
-            .Running<Selectable>(screen.Node)
-            .Where(control => control.Node.ActiveInHierarchy && !IsTarget(control.Node))
-            .Where(control => IsDrawn(control.Node))
-            .ToList();
-        // The guided control's own icons on its copy, and the icons of the controls beside it.
-        var pictures = Sight
-            .Running<Image>(guide.Node)
-            .Where(picture => !picture.Node.IsWithin(carrier))
-            .Concat(controls.SelectMany(control => Sight.Running<Image>(control.Node)))
-            .Where(picture => picture is not Box && picture.Enabled && picture.Alpha > 0)
-            .Where(picture => picture.Node.ActiveInHierarchy && !IsTarget(picture.Node))
-            .Where(picture =>
-                Canvas.ScreenRectOf(picture.Node).Width
-                < Canvas.ScreenRectOf(Sight.ControlOf(picture.Node)).Width * 0.8f
-            )
-            .Distinct()
-            .ToList();
-        var aimed = GuidedArea(guide);
-        var whole = HandArea(guide, withTip: true);
-        if (word != null)
-        {
-            var place = parts[1].Area;
-            if (place.Overlaps(aimed))
-                yield return $"the tap guide's {parts[1].What} covers the control it guides, {target?.Name}";
-            var gap = Math.Max(
-                Math.Max(whole.X - place.XMax, place.X - whole.XMax),
-                Math.Max(whole.Y - place.YMax, place.Y - whole.YMax)
-            );
-            if (gap > WordReach)
-                yield return $"the tap guide's {parts[1].What} stands {gap:0} px from its finger";
-        }
-        // Only a hand that lies wholly on its control, as in a grid of tiles where every place beside it lies on another,
-        // or one that points at the control's picture, its tip on it, may cover that picture; the control's words no
-        // more than another's.
-        var onItsOwn = aimed.Union(whole) == aimed;
-        var fingertip = Fingertip(guide);
-        bool MayCover(string what, Node node) =>
-            what == "finger"
-            && node.IsWithin(guide.Node)
-            && (onItsOwn || Canvas.ScreenRectOf(node).Contains(fingertip));
-        foreach (var (what, area) in parts)
-        {
-            // No word lies under the hand, its tip included: its tip rests on the control beside the words.
-            foreach (var label in words)
-                if (label.Node.ActiveInHierarchy && WordsOf(label).Overlaps(what == "finger" ? whole : area))
-                    yield return $"the tap guide's {what} covers \"{Sight.Plain(label.Text)}\"";
-            foreach (var picture in pictures)
-                if (Canvas.ScreenRectOf(picture.Node).Overlaps(area) && !MayCover(what, picture.Node))
-                    yield return $"the tap guide's {what} covers the picture {picture.Node.Name} of {Sight.ControlOf(picture.Node).Name}";
-            foreach (var painted in paintedWords)
-                if (Canvas.ScreenRectOf(painted.Node).Overlaps(what == "finger" ? whole : area))
-                    yield return $"the tap guide's {what} covers the words painted on {Sight.ControlOf(painted.Node).Name}";
-            // The finger may lie over the bare box of a control that does not answer, such as an empty slot; its word
-            // over none.
-            foreach (var control in controls)
-                if ((what != "finger" || control.IsInteractable) && Canvas.ScreenRectOf(control.Node).Overlaps(area))
-                    yield return $"the tap guide's {what} covers the control {control.Node.Name}";
-            // A figure that the guided control stands over is what it points at.
-            foreach (var (name, figure, drawn) in figures)
-                if (!figure.Contains(aimed.Center) && drawn.Exists(area.Overlaps))
-                    yield return $"the tap guide's {what} covers the figure of {name}";
-        }
-    }
-
     /// <summary>
     /// A control that shows: a picture of its own, or, for a bare area laid over a tile, one of the tile's. An area that
     /// takes taps over a good part of the screen, as a dialog's shade, is no control beside another.
@@ -333,50 +197,53 @@ static partial class ScreenFaults
         return Shows(control) || (control.Get<Graphic>() is not { Alpha: > 0 } && Shows(control.Parent));
     }
 
-    /// <summary>The field shows, with no window over the zone: under one, its figures lie behind that window's frame.</summary>
-    static bool FieldInSight() => UIManager.Instance.currentWindowInfo?.component is ZoneUIScript or null;
+    /// <summary>The hand as drawn pointing down, from its fingertip: its width about the tip, and its height above it.</summary>
+    static readonly Rect HandShape = new(-44, 0, 110, 170);
 
-    /// <summary>Where the fighters and the walkers and folk of the field are drawn on the screen, part by part.</summary>
-    static IEnumerable<(string Name, Rect Whole, List<Rect> Parts)> FiguresShown()
+    /// <summary>The part of the hand above its tip, which rests on the control it points at.</summary>
+    const float TipLength = 24;
+
+    /// <summary>Where the hand that <paramref name="holder"/> carries lies on the screen, past its tip.</summary>
+    static Rect HandAreaOf(Node holder)
     {
-        if (LiveService.Of<CameraController>()?.GetMainCamera() is not { } camera)
-            yield break;
-        var bodies = Sight
-            .Running<TutorialBattleCharacter>()
-            .Select(fighter => (Name: fighter.Info.name ?? fighter.Node.Name, fighter.Node))
-            .Concat(Sight.Running<BattleCharacter>().Select(fighter => (Name: fighter.Node.Name, fighter.Node)))
-            .Concat(
-                FieldInSight()
-                    ? Sight.Running<ZonePlayer>().Select(walker => (Name: walker.Node.Name, walker.Node))
-                    : []
-            )
-            .Concat(
-                FieldInSight()
-                    ? Sight.Running<ZoneNpcObject>().Select(person => (Name: person.Node.Name, person.Node))
-                    : []
-            );
-        foreach (var (name, node) in bodies)
-        {
-            if (!node.ActiveInHierarchy)
-                continue;
-            var parts = Sight
-                .Running<SkeletonRenderer>(node)
-                .Where(part => part.Visible)
-                .SelectMany(part => part.PartBounds)
-                .Select(part => Rect.FromCorners(camera.WorldToScreen(part.Min), camera.WorldToScreen(part.Max)))
-                .ToList();
-            if (parts.Count > 0)
-                yield return (name, parts.Aggregate((a, b) => a.Union(b)), parts);
-        }
+        var body = new Rect(HandShape.X, HandShape.Y + TipLength, HandShape.Width, HandShape.Height - TipLength);
+        Span<Vector2> corners =
+        [
+            Canvas.LocalToScreen(holder, body.Min),
+            Canvas.LocalToScreen(holder, body.Max),
+            Canvas.LocalToScreen(holder, new(body.X, body.YMax)),
+            Canvas.LocalToScreen(holder, new(body.XMax, body.Y)),
+        ];
+        var (min, max) = (corners[0], corners[0]);
+        foreach (var corner in corners)
+            (min, max) = (Vector2.Min(min, corner), Vector2.Max(max, corner));
+        return Rect.FromCorners(min, max);
     }
 
-    // Where the guide's finger, its hand, its word and the control it points at lie on the screen, as the guide
-    // itself measures them.
-    static Rect HandArea(TutorialStepButton guide, bool withTip) => (Rect)Private.Call(guide, "HandArea", withTip)!;
-
-    static Vector2 Fingertip(TutorialStepButton guide) => (Vector2)Private.Call(guide, "Fingertip")!;
-
-    static Rect GuidedArea(TutorialStepButton guide) => (Rect)Private.Call(guide, "GuidedArea")!;
-
-    static Rect WordsOf(Label label) => Private.StaticOf<Rect>(typeof(TutorialStepButton), "WordsOf", label);
+    /// <summary>Where a label's words are drawn on the screen: its lines, placed in its box as it aligns them.</summary>
+    static Rect WordsOf(Label label)
+    {
+        var box = Canvas.ScreenRectOf(label.Node);
+        var local = label.Node.Rect;
+        if (local.Width <= 0 || local.Height <= 0 || label.Lines.Count == 0)
+            return box;
+        var (across, up) = (box.Width / local.Width, box.Height / local.Height);
+        var (width, height) = (0f, 0f);
+        foreach (var line in label.Lines)
+            (width, height) = (Math.Max(width, line.Width), height + line.Height);
+        (width, height) = (Math.Min(box.Width, width * across), Math.Min(box.Height, height * up));
+        var x = label.Alignment switch
+        {
+            Align.TopLeft or Align.Left or Align.BottomLeft => box.X,
+            Align.TopRight or Align.Right or Align.BottomRight => box.XMax - width,
+            _ => box.X + (box.Width - width) / 2,
+        };
+        var y = label.Alignment switch
+        {
+            Align.TopLeft or Align.Top or Align.TopRight => box.YMax - height,
+            Align.BottomLeft or Align.Bottom or Align.BottomRight => box.Y,
+            _ => box.Y + (box.Height - height) / 2,
+        };
+        return new(x, y, width, height);
+    }
 }

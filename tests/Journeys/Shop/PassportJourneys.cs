@@ -200,7 +200,9 @@ static class PassportJourneys
         var festival = Sight
             .Running<PassportListPanelUIScript>(shop.Node)
             .First(panel => panel.GetPassportInfo().id == Festival);
-        var thumbnail = Sight.PointOn(game.LabelShowing("Festival Pass", festival.Node).Node.Parent!.Parent!.Children.First())!.Value;
+        var thumbnail = Sight
+            .PointOn(game.LabelShowing("Festival Pass", festival.Node).Node.Parent!.Parent!.Children.First())!
+            .Value;
         // The details open with the lift, and their page is set up a frame later: the key comes in between.
         game.Hand.Pointer(TouchPhase.Began, thumbnail);
         game.Step();

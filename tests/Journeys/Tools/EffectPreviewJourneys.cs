@@ -263,7 +263,10 @@ static class EffectPreviewJourneys
     }
 
     static EffectToolBattleCharacter.SkillActionSequenceState SequenceOf(EffectToolBattleGameController controller) =>
-        Private.FieldOf<EffectToolBattleCharacter.SkillActionSequenceState>(controller.localPlayer!, "_skillSequenceState");
+        Private.FieldOf<EffectToolBattleCharacter.SkillActionSequenceState>(
+            controller.localPlayer!,
+            "_skillSequenceState"
+        );
 
     static void UseSkill(Driver game, EffectToolBattleUIScript ui, EffectToolBattleGameController controller, int slot)
     {

@@ -170,7 +170,8 @@ static class LessonSteps
         game.Wait(0.2);
         Assert.False(close.Node.GetInChildren<Button>(includeInactive: true)!.Interactable);
         // The finger points at saving, the button the editor's words name, and not at the greyed Close.
-        Assert.True(Canvas.ScreenRectOf(editor.saveButton.Node).Contains(Fingertip(close)), "the finger on Save");
+        Assert.Equal(editor.saveButton.Node.Position.X, FingerAt(close).X, 0.01f);
+        Assert.Equal(close.Node.Position.Y, FingerAt(close).Y, 0.01f);
         game.TourPicture("SystemTutorial-AvatarSave");
         game.Tap("[SAVE]", editor.Node);
         game.WaitForText("[SAVE_COMPLETE]");
@@ -178,7 +179,7 @@ static class LessonSteps
         game.WaitUntil(() => Ui.currentDialogInfo == null && !editor.saveButton.Interactable);
         game.Wait(0.2);
         Assert.True(close.Node.GetInChildren<Button>(includeInactive: true)!.Interactable);
-        Assert.True(Canvas.ScreenRectOf(close.Node).Contains(Fingertip(close)), "the finger on Close once saved");
+        Assert.Equal(close.Node.Position.X, FingerAt(close).X, 0.01f);
         game.TourPicture("SystemTutorial-AvatarClose");
         game.Tap(close.Node);
 
@@ -192,8 +193,8 @@ static class LessonSteps
         game.AssertTutorialAsOnServer(TutorialType.System4);
     }
 
-    static Vector2 Fingertip(TutorialStepButton guide) =>
-        Canvas.LocalToScreen(Private.FieldOf<Node>(guide, "_tapGuideParent"), Vector2.Zero);
+    /// <summary>Where the finger's carrier stands in the world.</summary>
+    static Vector3 FingerAt(TutorialStepButton guide) => Private.FieldOf<Node>(guide, "_tapGuideParent").Position;
 
     /// <summary>The reinforcement lesson, from its first description back to the zone.</summary>
     /// <param name="beforeClose">

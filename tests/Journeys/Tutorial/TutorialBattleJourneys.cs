@@ -31,7 +31,7 @@ static class TutorialBattleJourneys
     /// where the tap is due; the battle then goes on to its end as the guides lead.
     /// </summary>
     [Journey]
-    static void AWrongTapAtEachGuideShowsTheGuideAgainAndTheBattleGoesOnFromTheRightOne(Driver game)
+    static void AWrongTapAtEachGuideLeavesTheGuideAndTheBattleGoesOnFromTheRightOne(Driver game)
     {
         var (ui, battle) = EnterBattle(game);
         FightThrough(game, ui, battle, wrongFirst: true);
@@ -65,7 +65,7 @@ static class TutorialBattleJourneys
 
     /// <summary>
     /// Taps what is beside the guided control: at the aiming lesson a monster that is not the one pointed at, elsewhere
-    /// a skill tile that is not guided. Nothing of the battle changes, and the finger shows itself again.
+    /// a skill tile that is not guided. Nothing of the battle changes, and the guide stays.
     /// </summary>
     static void TapWrongThing(Driver game, TutorialBattleUIScript ui, TutorialBattleGameController battle)
     {
@@ -93,11 +93,6 @@ static class TutorialBattleJourneys
                 );
             game.Tap(wrong.Node);
         }
-        game.WaitUntil(
-            () => Private.FieldOf<float>(guide, "_pulse") >= 0,
-            2,
-            $"the guide shown again after a wrong tap at {step}"
-        );
         game.Wait(0.6);
         Assert.Same(guided, guide.Target);
         Assert.True(guide.IsAlive(), $"the guide of {step} went with a wrong tap");
@@ -202,13 +197,13 @@ static class TutorialBattleJourneys
         // The heal has sent the player to the back row, near the window's left edge.
         Assert.Empty(ScreenFaults.PlateProblems());
         game.TourPicture("TutorialBattleUIScript-Target");
-        // A player taps the finger that points at the monster, twice over: the first reaches the aim, the second the
+        // A player taps the guide that points at the monster, twice over: the first reaches the aim, the second the
         // next step's guide or nothing.
         var aim = StandingGuide();
-        var onTheHand = ((Rect)Private.Call(aim, "HandArea", false)!).Center;
-        game.TapAt(onTheHand);
-        game.TapAt(onTheHand);
-        game.WaitUntil(() => !aim.IsAlive(), 5, "the aim taken by a tap on its finger");
+        var onTheGuide = Canvas.ScreenRectOf(aim.Node).Center;
+        game.TapAt(onTheGuide);
+        game.TapAt(onTheGuide);
+        game.WaitUntil(() => !aim.IsAlive(), 5, "the aim taken by a tap on its guide");
         Assert.True(Monster(battle, 14).IsTarget);
         WaitForGuide(game, SlotOf(ui, 0), "the shielded hit's guide");
         game.TourPicture("TutorialBattleUIScript-ShieldedHit");

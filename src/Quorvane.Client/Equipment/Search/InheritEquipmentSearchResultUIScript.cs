@@ -10,8 +10,10 @@ public sealed class InheritEquipmentSearchResultUIScript : DialogBase
 
     Node _searchedSkillPlaceholder = null!;
 
-    /// <summary>The grid that holds the cells; the list fills it itself.</summary>
-    internal Node _hitEquipmentPlaceholder = null!;
+    /// <summary>The grid that holds the cells; the list fills it itself, and no step of the dialog reads it.</summary>
+#pragma warning disable IDE0052 // Kept with the dialog's other template parts.
+    Node _hitEquipmentPlaceholder = null!;
+#pragma warning restore IDE0052
     InfiniteScroll _scroll = null!;
     ScrollArea _listArea = null!;
     float _equipmentThumbnailScale = 0.85f;

@@ -148,7 +148,7 @@ public sealed class MyPageAppealIcon : Component
                 && now <= iconInfo.endDate
                 && (int)iconInfo.transitionId == TicketEventTab
                 && held != null
-                && held.count >= MasterRecord.GetMasterOf<QuestTicketMB>().Get(EventTicketId)?.maxCount
+                && held.count >= MasterRecord.GetMasterOf<QuestTicketMB>().Get(EventTicketId)!.maxCount
         );
     }
 
