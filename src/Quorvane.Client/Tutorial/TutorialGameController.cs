@@ -75,13 +75,7 @@ public sealed class TutorialGameController : ISceneLoadable
     }
 
     public void ExcuteStepTutorialAPI() =>
-        APIConnection
-            .TutorialStep(BackToTitle)
-            .Subscribe(answer =>
-            {
-                ApplicationContext.UserData.TutorialInfo = answer.tutorialInfo;
-                ExcuteTutorial(answer.tutorialInfo);
-            });
+        APIConnection.TutorialStep(BackToTitle).Subscribe(answer => ExcuteTutorial(answer.tutorialInfo));
 
     /// <summary>The end of the first run's scenes: the lessons' items, the whole player state, and the zone.</summary>
     public void StartSystemTutorial() =>
