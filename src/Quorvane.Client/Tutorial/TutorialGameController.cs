@@ -101,8 +101,7 @@ public sealed class TutorialGameController : ISceneLoadable
                 Ui.parameter = new() { ["scenarioData"] = answer.scenarioDetailList };
                 Ui.callback = onEnd;
                 Scenes.LoadAdditive(nameof(SceneType.Scenario));
-            })
-            .AddTo(SceneWork.Pending);
+            });
 
     // A refusal here would leave an empty scene with nothing to tap: the title resumes the stored step. A refusal
     // that sends the player to the title itself has already done so.
