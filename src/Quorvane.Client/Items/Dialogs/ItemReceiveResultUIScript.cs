@@ -56,19 +56,8 @@ public sealed class ItemReceiveResultUIScript : DialogBase
         }
         if (received.userQuestSkipTicket is { count: >= 1 } skipTickets)
             ApplicationContext.UserData.UserQuestSkipItemInfo.count += skipTickets.count;
-        AddCurrency(received.currency);
+        HeldItems.AddCurrencyUnderZone(received.currency);
         AddFishingStamina(received.userFishingStamina);
-    }
-
-    // The gain is shown on the zone's header; without a zone window beneath, the held amounts stay as they are.
-    static void AddCurrency(CurrencyInfo? gain)
-    {
-        if (gain == null || UI.FindWindow<ZoneUIScript>() is not { } zone)
-            return;
-        var held = ApplicationContext.UserData.currency;
-        held.free += gain.free;
-        held.paid += gain.paid;
-        zone.zoneHeader!.SetCurrency(held);
     }
 
     // Below player level 10 everyone fishes at the first fishing rank; without a row, what has recovered counts as 0.
