@@ -90,6 +90,19 @@ public static class HeldItems
             window.zoneHeader?.SetCurrency(Held.currency);
     }
 
+    /// <summary>
+    /// Adds the gain only while a zone window is the current one or lies beneath it, and redraws that window's header;
+    /// without one the held amounts stay as they are.
+    /// </summary>
+    public static void AddCurrencyUnderZone(CurrencyInfo? gain)
+    {
+        if (gain is null || UIManager.Instance.FindWindow<ZoneUIScript>() is not { } zone)
+            return;
+        Held.currency.free += gain.free;
+        Held.currency.paid += gain.paid;
+        zone.zoneHeader?.SetCurrency(Held.currency);
+    }
+
     // New entries are copied, so that later gains do not change the answer that a dialog has yet to show.
     static void Merge<T>(List<T> held, List<T>? gains, Func<T, long> idOf, Action<T, T>? add = null)
         where T : class

@@ -16,11 +16,12 @@ public sealed class InputNameDialogUIScript : DialogBase
             .OnValueChangedAsObservable()
             .Subscribe(text => _confirmButton.ChangeInteractableRecursively(!string.IsNullOrEmpty(text)))
             .AddTo(this);
-        var confirm = info.param.Get<Action<string>>("confirmCallback")!;
-        var cancel = info.param.Get<Action>("cancelCallback")!;
+        // Either callback may be missing: its button then only plays its sound.
+        var confirm = info.param.Get<Action<string>>("confirmCallback");
+        var cancel = info.param.Get<Action>("cancelCallback");
         _confirmButton.ChangeInteractableRecursively(false);
-        _confirmButton.OnTap(() => confirm(field.Text));
-        _cancelButtom.OnTap(() => cancel(), Sfx.Cancel);
+        _confirmButton.OnTap(() => confirm?.Invoke(field.Text));
+        _cancelButtom.OnTap(() => cancel?.Invoke(), Sfx.Cancel);
     }
 
     public override void Open(DialogInfo info) { }

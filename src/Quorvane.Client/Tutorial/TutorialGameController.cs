@@ -75,13 +75,7 @@ public sealed class TutorialGameController : ISceneLoadable
     }
 
     public void ExcuteStepTutorialAPI() =>
-        APIConnection
-            .TutorialStep(BackToTitle)
-            .Subscribe(answer =>
-            {
-                ApplicationContext.UserData.TutorialInfo = answer.tutorialInfo;
-                ExcuteTutorial(answer.tutorialInfo);
-            });
+        APIConnection.TutorialStep(BackToTitle).Subscribe(answer => ExcuteTutorial(answer.tutorialInfo));
 
     /// <summary>The end of the first run's scenes: the lessons' items, the whole player state, and the zone.</summary>
     public void StartSystemTutorial() =>
@@ -107,8 +101,7 @@ public sealed class TutorialGameController : ISceneLoadable
                 Ui.parameter = new() { ["scenarioData"] = answer.scenarioDetailList };
                 Ui.callback = onEnd;
                 Scenes.LoadAdditive(nameof(SceneType.Scenario));
-            })
-            .AddTo(SceneWork.Pending);
+            });
 
     // A refusal here would leave an empty scene with nothing to tap: the title resumes the stored step. A refusal
     // that sends the player to the title itself has already done so.

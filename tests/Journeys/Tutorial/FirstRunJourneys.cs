@@ -158,7 +158,8 @@ static class FirstRunJourneys
                 game.ReadStory();
                 game.WaitForScene(SceneType.TutorialBattle);
                 game.Requests.Clear();
-                game.AssertTutorialAsOnServer(TutorialType.Battle1);
+                // The battle takes its step from the server's answer; the held record waits for the battle's own.
+                Assert.Equal(TutorialType.Battle1, game.OnServer(player => player.Profile.Tutorial.type));
                 var ui = game.WaitFor<Quorvane.Client.Tutorial.Battle.TutorialBattleUIScript>();
                 var battle = (Quorvane.Client.Tutorial.Battle.TutorialBattleGameController)
                     SceneLoader.loadedController!;

@@ -408,13 +408,15 @@ public sealed class ItemRuleTests : GameTest
         );
     }
 
+    // Without a zone window beneath, the held currency stays as it is; without a row for the fishing rank, what has
+    // recovered counts as nothing and the stamina is the gain alone.
     [Fact]
-    public void GainsAreAppliedWithoutAZoneWindowOrARankRow()
+    public void AReceiptWithoutAZoneWindowOrARankRowLeavesTheCurrencyAndCountsOnlyTheStaminaGained()
     {
         SampleBooks.Load();
         var held = ApplicationContext.UserData;
         (held.Rank.level, held.FishingRank.rank, held.FishingStamina.current) = (10, 999, 4);
-        (held.currency, held.UserQuestSkipItemInfo, held.UserStatusLeafInfoList) = (new(), null!, []);
+        (held.currency, held.UserQuestSkipItemInfo, held.UserStatusLeafInfoList) = (new(), new() { count = 1 }, []);
         Open<ItemReceiveResultUIScript>(
             new()
             {
@@ -432,7 +434,7 @@ public sealed class ItemRuleTests : GameTest
             }
         );
         Assert.Equal(
-            (50, 2, 9, 7),
+            (0, 3, 5, 7),
             (
                 held.currency.paid,
                 held.UserQuestSkipItemInfo.count,

@@ -54,9 +54,22 @@ public sealed class ItemReceiveResultUIScript : DialogBase
             if (ReceiptLine.Ticket(ticket) is { } line)
                 AddLine(line);
         }
-        HeldItems.AddSkipTickets(received.userQuestSkipTicket);
-        HeldItems.AddCurrency(received.currency);
-        HeldItems.AddFishingStamina(received.userFishingStamina);
+        if (received.userQuestSkipTicket is { count: >= 1 } skipTickets)
+            ApplicationContext.UserData.UserQuestSkipItemInfo.count += skipTickets.count;
+        HeldItems.AddCurrencyUnderZone(received.currency);
+        AddFishingStamina(received.userFishingStamina);
+    }
+
+    // Below player level 10 everyone fishes at the first fishing rank; without a row, what has recovered counts as 0.
+    static void AddFishingStamina(UserFishingStaminaInfo? gain)
+    {
+        if (gain is not { current: >= 1, timestamp: >= 1 })
+            return;
+        var player = ApplicationContext.UserData;
+        var rank = player.Rank.level <= 9 ? 1 : player.FishingRank.rank;
+        var row = MasterRecord.GetMasterOf<FishingRankMapMB>().FirstOrDefault(row => row.rank == rank);
+        player.FishingStamina.current = player.FishingStamina.GetTotal(row) + gain.current;
+        player.FishingStamina.timestamp = gain.timestamp;
     }
 
     void AddLine(ReceiptLine line) =>

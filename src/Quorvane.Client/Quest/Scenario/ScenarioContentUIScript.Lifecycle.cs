@@ -104,7 +104,8 @@ public sealed partial class ScenarioContentUIScript
             held.UpdateUserEquipmentItemHistoryDictionary(answer.equipmentItemList);
         if (answer.rank is { } rank)
             (held.Rank.level, held.Rank.xp) = (rank.level, rank.xp);
-        AddCurrency(answer.currency);
+        // A paid gain is added too, or the held paid currency would fall behind what the server holds.
+        HeldItems.AddCurrencyUnderZone(answer.currency);
         HeldItems.AddAvatarParts(answer.premiumAvatarList);
         HeldItems.AddVoiceTypes(answer.premiumRPVoiceTypeList);
         HeldItems.AddTitles(answer.userTitleList);
@@ -115,18 +116,6 @@ public sealed partial class ScenarioContentUIScript
         if (answer.userFishingStamina is { timestamp: > 0 } stamina)
             held.FishingStamina = stamina;
         held.SetMissionCountInfo(answer.receivableMissionCountInfo);
-    }
-
-    // The gain is shown on the zone's header; without a zone window the held amounts stay as they are. A paid gain
-    // is added too, or the held paid currency would fall behind what the server holds.
-    static void AddCurrency(CurrencyInfo? gain)
-    {
-        if (gain == null || UIManager.Instance.FindWindow<ZoneUIScript>() is not { } zone)
-            return;
-        var held = ApplicationContext.UserData.currency;
-        held.free += gain.free;
-        held.paid += gain.paid;
-        zone.zoneHeader?.SetCurrency(held);
     }
 
     void QuitScenario()
