@@ -218,9 +218,6 @@ public sealed partial class MissionItemUIScript : Component
         AddFishingStamina(answer.userFishingStamina);
         if (answer.userQuestSkipTicket is { count: > 0 } tickets)
             HeldItems.AddSkipTickets(tickets);
-        // The stock that the server filled is held at once, so that the stock list does not miss it until the next
-        // sign-in.
-        HeldItems.AddStock(answer.userEquipmentStockList);
         if (_mission != null && Player.GetMissionCountInfo(_mission.category) is { } count)
             count.normalMissionCount--;
     }
