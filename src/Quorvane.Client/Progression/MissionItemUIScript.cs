@@ -150,10 +150,8 @@ public sealed partial class MissionItemUIScript : Component
         _textAchievementRatio.SetActive(false);
         _imageBlackFilter.SetActive(false);
         _imageCompleteStamp.SetActive(false);
-        _textRemainTime.Text = "";
         // The thumbnail is kept for the next fill, so that a recycled row makes no new cell as the list scrolls.
         _thumbnail?.Node.SetActive(false);
-        rewardItem = null;
         _mission = null;
     }
 
