@@ -150,10 +150,8 @@ public sealed partial class MissionItemUIScript : Component
         _textAchievementRatio.SetActive(false);
         _imageBlackFilter.SetActive(false);
         _imageCompleteStamp.SetActive(false);
-        _textRemainTime.Text = "";
         // The thumbnail is kept for the next fill, so that a recycled row makes no new cell as the list scrolls.
         _thumbnail?.Node.SetActive(false);
-        rewardItem = null;
         _mission = null;
     }
 
@@ -218,9 +216,6 @@ public sealed partial class MissionItemUIScript : Component
         AddFishingStamina(answer.userFishingStamina);
         if (answer.userQuestSkipTicket is { count: > 0 } tickets)
             HeldItems.AddSkipTickets(tickets);
-        // The stock that the server filled is held at once, so that the stock list does not miss it until the next
-        // sign-in.
-        HeldItems.AddStock(answer.userEquipmentStockList);
         if (_mission != null && Player.GetMissionCountInfo(_mission.category) is { } count)
             count.normalMissionCount--;
     }

@@ -73,4 +73,19 @@ public sealed class MissionRowTests : GameTest
             )
         );
     }
+
+    // The stock that a receipt fills is left to the stock list's own reload; the row does not add it.
+    [Fact]
+    public void AReceiptLeavesTheEquipmentStockAlone()
+    {
+        Player.UserEquipmentStockList = [new() { equipmentItemId = 7, count = 2 }];
+        var row = UI.CreateContent<MissionItemUIScript>();
+        row.CreateItem(new MissionInfo { missionId = Mission }, null);
+
+        row.UpdateUserData(
+            new ReceiveMissionRewardApiResponse { userEquipmentStockList = [new() { equipmentItemId = 7, count = 3 }] }
+        );
+
+        Assert.Equal(2, Assert.Single(Player.UserEquipmentStockList).count);
+    }
 }

@@ -12,7 +12,6 @@ public sealed class ItemAllReceiveDialogUIScript : DialogBase
     List<PresentBoxInfo> _equipmentPresents = [];
     ReceiveItemInfo.ReceiveType _receiveType;
     IDisposable? _conditionTap;
-    DialogBase? _presentAsker;
 
     static UIManager UI => UIManager.Instance;
 
@@ -42,8 +41,8 @@ public sealed class ItemAllReceiveDialogUIScript : DialogBase
     void BindPresents(ParamTable? param)
     {
         _equipmentPresents = param.Get<List<PresentBoxInfo>>("equipmentPresentBoxInfoList") ?? [];
-        OnFirstTap(_notEquipmentReceiveButton, () => ReceivePresents(ReceivingType.ExceptEquipmentItem));
-        OnFirstTap(_allReceiveCloseButton, () => ReceivePresents(ReceivingType.All));
+        OnFirstTap(_notEquipmentReceiveButton, () => ReceivePresents(ReceivingType.ExceptEquipmentItem, null));
+        OnFirstTap(_allReceiveCloseButton, () => ReceivePresents(ReceivingType.All, null));
     }
 
     void BindMissions(ParamTable? param)
@@ -76,22 +75,18 @@ public sealed class ItemAllReceiveDialogUIScript : DialogBase
             false
         );
 
-    // The condition dialog asked, and it is the one that closes on the answer; this dialog stays beneath the result.
+    // The condition dialog stays on top until the answer closes it; this dialog stays beneath the result.
     void OnReceiveEquipmentBundleSelect(List<BundleSelectType> typeList) =>
         ReceivePresents(
             ReceivingType.FilterEquipmentItem,
             _equipmentPresents
                 .FindAll(present => FilterUtil.CheckPresentFilter(typeList, present, true))
-                .ConvertAll(present => present.id),
-            UI.currentDialogInfo?.component as DialogBase ?? this
+                .ConvertAll(present => present.id)
         );
 
     // Not tied to this dialog's life: what the server has granted must reach the player state.
-    void ReceivePresents(ReceivingType type, List<long>? ids = null, DialogBase? asker = null)
-    {
-        _presentAsker = asker ?? this;
+    void ReceivePresents(ReceivingType type, List<long>? ids) =>
         APIConnection.RequestReceivePresent(type, ids, null).Subscribe(OnPresentReceiveSuccessed);
-    }
 
     void OnPresentReceiveSuccessed(ReceivePresentApiResponse res)
     {
@@ -111,7 +106,7 @@ public sealed class ItemAllReceiveDialogUIScript : DialogBase
         }
         var received = ReceivedItems.FromPresents(res);
         RecordEquipmentHistory(received);
-        UI.CloseDialog(_presentAsker ?? this);
+        UI.CloseDialog();
         ShowResult(received);
     }
 

@@ -13,7 +13,7 @@ public static class AbyssModeChallenge
     /// <summary>Runs the hub's Open again when it is the current window or below it.</summary>
     public static void RefreshHub()
     {
-        if (UIManager.Instance.currentWindowInfo?.FindParent<ZoneSearchMenuUIScript>() is { } hub)
+        if (UIManager.Instance.currentWindowInfo!.FindParent<ZoneSearchMenuUIScript>() is { } hub)
             hub.component.Open(hub);
     }
 

@@ -9,7 +9,7 @@ public sealed class AbyssModeChallengeItemDisassembleCompleteDialogUIScript : Di
 
     public override void Init(DialogInfo info)
     {
-        var possessionNum = info.param?.GetValueOrDefault("possessionNum") is int count ? count : 0;
+        var possessionNum = info.param.GetInt("possessionNum");
         var callback = info.param.Get<Action>("callback", forcedIgnore: true);
         _possessionNumText.SetFigure(possessionNum);
         _okButton.OnTap(
