@@ -84,7 +84,7 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
         set => _renderState = _renderState == State.Dead ? State.Dead : value;
     }
 
-    public bool IsDown => _renderState is State.Dying or State.Dead;
+    bool IsDown => _renderState is State.Dying or State.Dead;
 
     /// <summary>Whether the character has a skeleton, and it is not already playing its die motion.</summary>
     public bool CanStillFall =>
