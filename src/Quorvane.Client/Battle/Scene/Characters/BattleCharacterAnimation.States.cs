@@ -29,7 +29,7 @@ partial class BattleCharacterAnimation
     /// <summary>A character that is busy flinches only when it has hurt itself.</summary>
     public void PlayDamageAnimation(bool isSelfHarm)
     {
-        if (isSelfHarm ? IsDown : renderState is not (State.Idle or State.Damage))
+        if (!isSelfHarm && renderState is not (State.Idle or State.Damage))
             return;
         renderState = State.Damage;
         if (Flinch() is not { } entry)
@@ -53,7 +53,7 @@ partial class BattleCharacterAnimation
             EndForcedDamage();
         }
         _damageForceCallback = onCompleted;
-        if (IsDown || renderState is State.ForceDamage or State.Summon)
+        if (renderState is State.ForceDamage or State.Summon)
         {
             EndForcedDamage();
             return;
@@ -169,8 +169,6 @@ partial class BattleCharacterAnimation
 
     void Enter(State state, string? motion, string kind)
     {
-        if (IsDown)
-            return;
         renderState = state;
         if (Play(motion, loop: state != State.Win, skipSameAnimation: state == State.Idle) == null)
             QuorvaLogger.LogError($"{kind}animation is not found. {Node.Name}, AnimationName: {motion}");
@@ -205,7 +203,8 @@ partial class BattleCharacterAnimation
         }
         entry.Completed += () =>
         {
-            if (renderState == State.Dying)
+            // A fall cut short by an instant death has already been counted.
+            if (renderState != State.Dead)
                 Die();
         };
         if (_deathEffectGrade != MonsterGrade.None)
