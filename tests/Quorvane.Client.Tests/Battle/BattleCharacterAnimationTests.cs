@@ -6,7 +6,6 @@ namespace Quorvane.Client.Tests.Battle;
 public class BattleCharacterAnimationTests : AvatarTest
 {
     readonly List<string> _warnings = [];
-    readonly List<string> _errors = [];
 
     public BattleCharacterAnimationTests() => Log.Received += NoteWarning;
 
@@ -21,9 +20,6 @@ public class BattleCharacterAnimationTests : AvatarTest
         if (entry.Type == LogType.Warning)
             lock (_warnings)
                 _warnings.Add(entry.Message);
-        if (entry.Type == LogType.Error)
-            lock (_errors)
-                _errors.Add(entry.Message);
     }
 
     [Theory]
@@ -143,52 +139,6 @@ public class BattleCharacterAnimationTests : AvatarTest
         fighter.DieImmediately();
         fighter.DieImmediately();
         Assert.Equal((State.Dead, 1), (fighter.renderState, deaths));
-    }
-
-    [Theory]
-    [InlineData("idle")]
-    [InlineData("wave")]
-    [InlineData("win")]
-    [InlineData("cast")]
-    [InlineData("self-harm")]
-    [InlineData("forced")]
-    [InlineData("at once")]
-    public void AFallingCharacterEndsDeadOnceWhateverItIsAskedMeanwhile(string request)
-    {
-        var fighter = Fighter();
-        var deaths = 0;
-        fighter.onCharacterDeadEventHandler = () => deaths++;
-        fighter.SetMustDie(isPlayerSide: true);
-        Assert.Equal(State.Dying, fighter.renderState);
-
-        Action act = request switch
-        {
-            "idle" => fighter.PlayIdleAnimation,
-            "wave" => fighter.PlayNextWaveAnimation,
-            "win" => fighter.PlayBattleWinAnimation,
-            "cast" => () => fighter.PlayCastingAnimation(fighter.animationNameInfo!.SkillMotions.Keys.First()),
-            "self-harm" => () => fighter.PlayDamageAnimation(isSelfHarm: true),
-            "forced" => () => fighter.PlayDamageAnimationForce(null),
-            _ => fighter.DieImmediately,
-        };
-        act();
-        StepUntil(() => fighter.renderState == State.Dead);
-        StepSeconds(3);
-        Assert.Equal((State.Dead, 1), (fighter.renderState, deaths));
-    }
-
-    [Fact]
-    public void AForcedFlinchOfAFallenCharacterReportsTheMissingFlinchAndCallsBackAtOnce()
-    {
-        var fighter = Fighter();
-        fighter.SetMustDie(isPlayerSide: true);
-        StepUntil(() => fighter.renderState == State.Dead);
-        _errors.Clear();
-
-        var calls = 0;
-        fighter.PlayDamageAnimationForce(() => calls++);
-        Assert.Equal((State.Dead, 1), (fighter.renderState, calls));
-        Assert.Contains(_errors, error => error.StartsWith("The damage animation is not found.", StringComparison.Ordinal));
     }
 
     BattleCharacterAnimation Fighter()

@@ -14,6 +14,8 @@ partial class BattleCharacterAnimation
     public void PlayCastingAnimation(long skillId)
     {
         const string missing = "The cast animation is not found.";
+        if (IsDown)
+            return;
         renderState = State.Casting;
         if (animationNameInfo?.SkillMotions.GetValueOrDefault(skillId) is not { } motion)
             QuorvaLogger.LogError(missing + Node.Name);

@@ -29,7 +29,7 @@ partial class BattleCharacterAnimation
     /// <summary>A character that is busy flinches only when it has hurt itself.</summary>
     public void PlayDamageAnimation(bool isSelfHarm)
     {
-        if (!isSelfHarm && renderState is not (State.Idle or State.Damage))
+        if (isSelfHarm ? IsDown : renderState is not (State.Idle or State.Damage))
             return;
         renderState = State.Damage;
         if (Flinch() is not { } entry)
@@ -53,7 +53,7 @@ partial class BattleCharacterAnimation
             EndForcedDamage();
         }
         _damageForceCallback = onCompleted;
-        if (renderState is State.ForceDamage or State.Summon)
+        if (IsDown || renderState is State.ForceDamage or State.Summon)
         {
             EndForcedDamage();
             return;
@@ -169,6 +169,8 @@ partial class BattleCharacterAnimation
 
     void Enter(State state, string? motion, string kind)
     {
+        if (IsDown)
+            return;
         renderState = state;
         if (Play(motion, loop: state != State.Win, skipSameAnimation: state == State.Idle) == null)
             QuorvaLogger.LogError($"{kind}animation is not found. {Node.Name}, AnimationName: {motion}");
@@ -203,8 +205,7 @@ partial class BattleCharacterAnimation
         }
         entry.Completed += () =>
         {
-            // A fall cut short by an instant death has already been counted.
-            if (renderState != State.Dead)
+            if (renderState == State.Dying)
                 Die();
         };
         if (_deathEffectGrade != MonsterGrade.None)
