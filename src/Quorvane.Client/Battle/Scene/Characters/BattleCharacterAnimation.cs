@@ -167,9 +167,10 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
 
         if (
             MasterRecord.GetMasterOf<EquipmentItemMB>().Get(equipmentId) is { weaponAnimationKeyId: > 0 } item
+            && animationNameInfo is { } names
             && MasterRecord.GetMasterOf<WeaponAnimationKeyMB>().Get(item.weaponAnimationKeyId) is { } key
         )
-            animationNameInfo!.SetMainWeaponAnimationName(AvatarAssetType.Battle, key.motionName);
+            names.SetMainWeaponAnimationName(AvatarAssetType.Battle, key.motionName);
         else
             QuorvaLogger.LogError("EquipmentItemMB has no matching data. ID: " + equipmentId);
     }
