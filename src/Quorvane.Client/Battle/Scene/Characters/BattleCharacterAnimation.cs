@@ -179,7 +179,6 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
 
     protected override void OnDestroy()
     {
-        _damageForceCallback = null;
         ReleaseGraphics();
         base.OnDestroy();
     }
