@@ -168,6 +168,8 @@ public class BattleCharacterAnimationTests : AvatarTest
             _ => fighter.DieImmediately,
         };
         act();
+        // Still falling, so the battle neither lets it act nor counts it standing.
+        Assert.Equal(request == "at once" ? State.Dead : State.Dying, fighter.renderState);
         StepUntil(() => fighter.renderState == State.Dead);
         StepSeconds(3);
         Assert.Equal((State.Dead, 1), (fighter.renderState, deaths));
