@@ -22,7 +22,7 @@ public sealed class BattleFinishedChatUIScript : Component
             var line = MasterRecord
                 .GetMasterOf<RPVoiceSoundMB>()
                 .Get(voiceType?.GetRPVoiceSoundIdFromOrder(order) ?? 0);
-            slot.SetVoice(line, 12);
+            slot.SetVoice(line);
             if (line == null)
                 continue;
             slot.button.OnTap(

@@ -36,7 +36,7 @@ public sealed class ChatFavoriteSelectUIScript : Component
                         SendEmotion(stamp.id);
                 });
                 slot.SetEmotion(stamp);
-                slot.SetVoice(line, 12);
+                slot.SetVoice(line);
             }
             return;
         }
@@ -50,7 +50,7 @@ public sealed class ChatFavoriteSelectUIScript : Component
                 if (line != null)
                     SendRPChatVoice(lineId);
             });
-            slot.SetVoice(line, 12);
+            slot.SetVoice(line);
         }
     }
 

@@ -69,12 +69,12 @@ public sealed class ChatSettingsDialogUIScript : DialogBase
         foreach (var (slot, (emotionId, order)) in _pairSlotList.Zip(pairs))
         {
             slot.SetEmotion(stamps.Get(emotionId));
-            slot.SetVoice(LineAt(order), 12);
+            slot.SetVoice(LineAt(order));
         }
         foreach (var (slot, order) in _rpChatVoiceSlotList.Zip(PlayerPrefsUtil.GetFavoriteRPChatVoiceOrder()))
-            slot.SetVoice(LineAt(order), 12);
+            slot.SetVoice(LineAt(order));
         foreach (var (slot, order) in _battleEndSlotList.Zip(PlayerPrefsUtil.GetBattleEndRPChatVoiceOrder()))
-            slot.SetVoice(LineAt(order), 12);
+            slot.SetVoice(LineAt(order));
     }
 
     void BindVoices(List<int> kept, Node parent, List<EmotionAndRPChatVoiceSlot> slots, Action<IEnumerable<int>> store)

@@ -26,9 +26,10 @@ public sealed class EmotionAndRPChatVoiceSlot : CommonSlot
         emotionEmptyContents.SetActive(emotion == null);
     }
 
-    public void SetVoice(RPVoiceSoundMB? line, int widthFactor)
+    /// <summary>A line fits in twelve font sizes.</summary>
+    public void SetVoice(RPVoiceSoundMB? line)
     {
-        text.Text = line == null ? "" : ChatVoiceSender.Fit(text, line.display, widthFactor);
+        text.Text = line == null ? "" : ChatVoiceSender.Fit(text, line.display, 12);
         rpChatVoiceContents.SetActive(line != null);
         rpChatVoiceEmptyContents.SetActive(line == null);
     }

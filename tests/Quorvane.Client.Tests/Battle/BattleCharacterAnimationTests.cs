@@ -141,6 +141,40 @@ public class BattleCharacterAnimationTests : AvatarTest
         Assert.Equal((State.Dead, 1), (fighter.renderState, deaths));
     }
 
+    [Theory]
+    [InlineData("idle")]
+    [InlineData("wave")]
+    [InlineData("win")]
+    [InlineData("cast")]
+    [InlineData("self-harm")]
+    [InlineData("forced")]
+    [InlineData("at once")]
+    public void AFallingCharacterEndsDeadOnceWhateverItIsAskedMeanwhile(string request)
+    {
+        var fighter = Fighter();
+        var deaths = 0;
+        fighter.onCharacterDeadEventHandler = () => deaths++;
+        fighter.SetMustDie(isPlayerSide: true);
+        Assert.Equal(State.Dying, fighter.renderState);
+
+        Action act = request switch
+        {
+            "idle" => fighter.PlayIdleAnimation,
+            "wave" => fighter.PlayNextWaveAnimation,
+            "win" => fighter.PlayBattleWinAnimation,
+            "cast" => () => fighter.PlayCastingAnimation(fighter.animationNameInfo!.SkillMotions.Keys.First()),
+            "self-harm" => () => fighter.PlayDamageAnimation(isSelfHarm: true),
+            "forced" => () => fighter.PlayDamageAnimationForce(null),
+            _ => fighter.DieImmediately,
+        };
+        act();
+        // Still falling, so the battle neither lets it act nor counts it standing.
+        Assert.Equal(request == "at once" ? State.Dead : State.Dying, fighter.renderState);
+        StepUntil(() => fighter.renderState == State.Dead);
+        StepSeconds(3);
+        Assert.Equal((State.Dead, 1), (fighter.renderState, deaths));
+    }
+
     BattleCharacterAnimation Fighter()
     {
         var fighter = new Node().Add<BattleCharacterAnimation>();

@@ -59,7 +59,7 @@ partial class BattleCharacter
             Info.HandleRowMovement(skillMB.rowTypeAfterCast);
             StatusUI.SetPosition(Info.originalPosition.X, Info.originalPosition.Y, true);
         }
-        if (_bonerigAnimation is { IsDown: true })
+        if (_bonerigAnimation?.renderState is BattleCharacterAnimation.State.Dying or BattleCharacterAnimation.State.Dead)
         {
             CutSkillSequence(null);
             return;

@@ -71,7 +71,7 @@ partial class BattleCharacterAnimation
             entry =>
             {
                 var isBackFirst = targetEntry != null && TimeLeft(entry) > TimeLeft(targetEntry);
-                TargetPosition = isBackFirst ? positions[^1] : positions[0];
+                TargetPosition = isBackFirst ? positions[1] : positions[0];
                 var move = new SingleAssignmentDisposable();
                 entry.Event += OnEvent;
                 return new CompositeDisposable(Disposable.Create(() => entry.Event -= OnEvent), move);

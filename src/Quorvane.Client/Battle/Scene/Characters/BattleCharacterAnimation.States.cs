@@ -75,7 +75,7 @@ partial class BattleCharacterAnimation
     }
 
     /// <summary>Runs the callback that waits for a forced flinch, if there is one.</summary>
-    public void EndForcedDamage()
+    void EndForcedDamage()
     {
         var callback = _damageForceCallback;
         (_damageForceCallback, _damageForceEntry) = (null, null);

@@ -84,7 +84,7 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
         set => _renderState = _renderState == State.Dead ? State.Dead : value;
     }
 
-    public bool IsDown => _renderState is State.Dying or State.Dead;
+    bool IsDown => _renderState is State.Dying or State.Dead;
 
     /// <summary>Whether the character has a skeleton, and it is not already playing its die motion.</summary>
     public bool CanStillFall =>
@@ -167,9 +167,10 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
 
         if (
             MasterRecord.GetMasterOf<EquipmentItemMB>().Get(equipmentId) is { weaponAnimationKeyId: > 0 } item
+            && animationNameInfo is { } names
             && MasterRecord.GetMasterOf<WeaponAnimationKeyMB>().Get(item.weaponAnimationKeyId) is { } key
         )
-            animationNameInfo!.SetMainWeaponAnimationName(AvatarAssetType.Battle, key.motionName);
+            names.SetMainWeaponAnimationName(AvatarAssetType.Battle, key.motionName);
         else
             QuorvaLogger.LogError("EquipmentItemMB has no matching data. ID: " + equipmentId);
     }
@@ -178,7 +179,6 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
 
     protected override void OnDestroy()
     {
-        _damageForceCallback = null;
         ReleaseGraphics();
         base.OnDestroy();
     }
