@@ -103,9 +103,8 @@ public sealed class TutorialBattleEquipmentData
     {
         UserEquipmentInfo = ScriptedBattleRecords.Equipment(avatar, [1, 2, 3, 4, 0, 0, 0, 0]);
         UserEquipmentItemInfoList = [];
-        var weapons = avatar.weaponIdList ?? [];
         for (int k = 1; k <= FilledSlots; k++)
-            UserEquipmentItemInfoList[k] = ScriptedBattleRecords.Weapon(k, weapons.ElementAtOrDefault(k - 1));
+            UserEquipmentItemInfoList[k] = ScriptedBattleRecords.Weapon(k, avatar.weaponIdList![k - 1]);
     }
 
     public UserEquipmentInfo UserEquipmentInfo { get; set; }
