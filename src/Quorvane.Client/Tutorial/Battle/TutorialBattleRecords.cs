@@ -70,7 +70,7 @@ public sealed class TutorialBattleUserAvatarData
     static readonly long[] TutorialWeapons = [1001001113, 1006001111, 1001001111, 1001005211];
 
     public TutorialBattleUserAvatarData() =>
-        AvatarInfo = ApplicationContext.UserData.UserAvatarInfo?.gender switch
+        AvatarInfo = ApplicationContext.UserData.UserAvatarInfo.gender switch
         {
             GenderType.Male => GetMaleAvatarData(),
             GenderType.Female => GetFemaleAvatarData(),
@@ -85,7 +85,7 @@ public sealed class TutorialBattleUserAvatarData
 
     static AvatarInfo Common((long, long, long, long) face) =>
         ScriptedBattleRecords.StarterLook(
-            ApplicationContext.UserData.UserAvatarInfo?.gender ?? GenderType.None,
+            ApplicationContext.UserData.UserAvatarInfo.gender,
             face,
             [.. TutorialWeapons]
         );
