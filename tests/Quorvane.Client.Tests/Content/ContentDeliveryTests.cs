@@ -378,6 +378,20 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Assert.Contains("get asset failed : localEntry data not found : Notes/nowhere", LoggedFailures);
     }
 
+    // Two transfers of one file would write the same partial file at once.
+    [Fact]
+    public void TwoAsksForOneMissingBundleAtOnceShareOneTransfer()
+    {
+        Update();
+        File.Delete(OnDisk("d"));
+        var answers = new List<string?>();
+        Content.TryGetAssetAndDownLoad<TextAsset>("Notes/d", asset => answers.Add(asset?.Text));
+        Content.TryGetAssetAndDownLoad<TextAsset>("Notes/d", asset => answers.Add(asset?.Text));
+        StepUntil(() => answers.Count == 2);
+        Assert.Equal(["first", "first"], answers);
+        Assert.Equal("d", Fetched());
+    }
+
     [Fact]
     public void TheDataCheckRemovesOnlyDamagedAndMisplacedFilesAndTheNextUpdateRepairsThem()
     {
