@@ -361,6 +361,24 @@ public sealed class ContentDeliveryTests : ContentServerTest
         UI.CloseAllDialog();
     }
 
+    // A dialog that opens over the progress while the files come is the one left when the progress closes.
+    [Fact]
+    public void AListDownloadClosesItsOwnProgressAndLeavesADialogOpenedOverIt()
+    {
+        Update();
+        File.Delete(OnDisk("d"));
+        var isOver = false;
+        using var running = Content
+            .CheckAndDownloadFileByPathList(["Notes/d"], true, false)
+            .Subscribe(_ => { }, () => isOver = true);
+        var progress = UI.currentDialogInfo!.component;
+        var over = UI.OpenDialog<DownloadProgressInGameDialogUIScript>(null, false);
+        StepUntil(() => isOver);
+        Assert.Same(over, UI.currentDialogInfo?.component);
+        Assert.True(progress.Node.IsDoomed);
+        UI.CloseAllDialog();
+    }
+
     // The direct form fetches a missing bundle, answers nothing for a path without one, and leaves an empty path
     // unanswered, with the error logged.
     [Fact]
