@@ -1,6 +1,7 @@
 using System.Text;
 using Quorvane.Client.Tests.Master;
 using Quorvane.Contracts.Json;
+using SkiaSharp;
 
 namespace Quorvane.Client.Tests.Content;
 
@@ -9,11 +10,12 @@ public sealed class ContentDeliveryTests : ContentServerTest
     const string Folder = "AssetBundle/Desktop/";
 
     readonly Dictionary<string, ContentAssetCatalogEntry> _entries = [];
+    readonly AllAssetBundleNames _index = new();
 
     public ContentDeliveryTests()
     {
         (ServerConfig.AssetBundleCatalogURL, ServerConfig.AssetBundleLocationRoot) = (Root + "catalog", Root);
-        var index = new AllAssetBundleNames();
+        var index = _index;
         foreach (var name in "abcdefgh".Select(letter => $"{letter}"))
         {
             ServeBundle(name, "first", name == "a" ? DownloadType.Required : DownloadType.Select);
@@ -359,6 +361,37 @@ public sealed class ContentDeliveryTests : ContentServerTest
         // The download itself goes on.
         StepUntil(() => File.Exists(OnDisk("d")));
         UI.CloseAllDialog();
+    }
+
+    // An image asked for a picture still downloading, then for one already there, keeps the later one.
+    [Fact]
+    public void AnImageKeepsThePictureItWasLastAskedFor()
+    {
+        Content.SetPartialDownloadFlag(true);
+        foreach (var (name, size) in new[] { ("p", 1), ("q", 2) })
+        {
+            using var bitmap = new SKBitmap(size, size);
+            var png = bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray();
+            Serve(name, BundleFormat.Write([new($"Pics/{name}.png", png)]), DownloadType.Select);
+            _index.EntryMap.Add(
+                new()
+                {
+                    RelativePath = Folder + name,
+                    GetAllAssetNames = [new() { LoadPath = "pics/" + name, AssetFullPath = $"Pics/{name}.png" }],
+                    GetDependencyLoadPaths = [],
+                }
+            );
+        }
+        Serve("Desktop.kch", DeflatekitUtil.Zip(GameJson.Serialize(_index)), DownloadType.Required);
+        Update();
+        Assert.Single(Finish(Content.ReserveGetAssetAndDownload("Pics/q")));
+        var image = new Image();
+        new Node("picture").Add(image);
+        Content.ReserveGetAssetAndDownload(image, "Pics/p", LoadingBannerSize.Normal);
+        Content.ReserveGetAssetAndDownload(image, "Pics/q", LoadingBannerSize.Normal);
+        StepUntil(() => File.Exists(OnDisk("p")));
+        Step(10);
+        Assert.Equal((ImageType.Simple, 2), (image.Type, image.Sprite?.Texture.Width));
     }
 
     // A dialog that opens over the progress while the files come is the one left when the progress closes.
