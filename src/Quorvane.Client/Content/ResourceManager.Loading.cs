@@ -279,7 +279,7 @@ public sealed partial class ResourceManager
         var fetch = new AsyncSubject<Unit>();
         _fetchedAgain[bundlePath] = fetch;
         // The bundle is opened again only once the fetch has ended, before those who wait hear of it.
-        FileCheckAndDownload(entry)
+        FileCheckAndDownload(entry, null)
             .AsUnit()
             .Do(
                 static _ => { },

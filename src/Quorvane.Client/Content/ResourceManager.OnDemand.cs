@@ -43,10 +43,7 @@ public sealed partial class ResourceManager
         entry != null && GetHashByFileInfo(new(LocalFiles.GetContentPath(entry.LocalRelativePath))) == entry.Hash;
 
     /// <summary>Validates an entry's file at once, and downloads it if it is missing or wrong.</summary>
-    public IObservable<DownloadFileStatus> FileCheckAndDownload(
-        LocalEntry entry,
-        Action<int, int>? updateProgress = null
-    ) =>
+    public IObservable<DownloadFileStatus> FileCheckAndDownload(LocalEntry entry, Action<int, int>? updateProgress) =>
         Observable.Defer(() =>
         {
             var key = entry.LocalRelativePath;
@@ -97,7 +94,7 @@ public sealed partial class ResourceManager
     public IObservable<T> CheckAndGetAssetFile<T>(string path)
         where T : class =>
         GetLocalEntryFromAssetCatalog<T>(path)
-            .SelectMany(entry => FileCheckAndDownload(entry))
+            .SelectMany(entry => FileCheckAndDownload(entry, null))
             .Select(_ => LoadAsset<T>(path) ?? throw new FileNotFoundException("LoadAsset Failed"));
 
     /// <summary>Hands over the asset once its bundle is valid, or null when it cannot be had; an empty path is only logged.</summary>

@@ -205,7 +205,7 @@ public sealed partial class ResourceManager
     // A file already valid answers its reservations at once; a failed one drops them unanswered.
     void StartFile(string key, List<downloadReserveData?> waiting)
     {
-        FileCheckAndDownload(waiting[0]!.entry)
+        FileCheckAndDownload(waiting[0]!.entry, null)
             .Subscribe(
                 status =>
                 {

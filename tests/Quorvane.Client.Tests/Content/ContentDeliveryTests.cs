@@ -1,6 +1,7 @@
 using System.Text;
 using Quorvane.Client.Tests.Master;
 using Quorvane.Contracts.Json;
+using SkiaSharp;
 
 namespace Quorvane.Client.Tests.Content;
 
@@ -9,11 +10,12 @@ public sealed class ContentDeliveryTests : ContentServerTest
     const string Folder = "AssetBundle/Desktop/";
 
     readonly Dictionary<string, ContentAssetCatalogEntry> _entries = [];
+    readonly AllAssetBundleNames _index = new();
 
     public ContentDeliveryTests()
     {
         (ServerConfig.AssetBundleCatalogURL, ServerConfig.AssetBundleLocationRoot) = (Root + "catalog", Root);
-        var index = new AllAssetBundleNames();
+        var index = _index;
         foreach (var name in "abcdefgh".Select(letter => $"{letter}"))
         {
             ServeBundle(name, "first", name == "a" ? DownloadType.Required : DownloadType.Select);
@@ -361,6 +363,55 @@ public sealed class ContentDeliveryTests : ContentServerTest
         UI.CloseAllDialog();
     }
 
+    // An image asked for a picture still downloading, then for one already there, keeps the later one.
+    [Fact]
+    public void AnImageKeepsThePictureItWasLastAskedFor()
+    {
+        Content.SetPartialDownloadFlag(true);
+        foreach (var (name, size) in new[] { ("p", 1), ("q", 2) })
+        {
+            using var bitmap = new SKBitmap(size, size);
+            var png = bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray();
+            Serve(name, BundleFormat.Write([new($"Pics/{name}.png", png)]), DownloadType.Select);
+            _index.EntryMap.Add(
+                new()
+                {
+                    RelativePath = Folder + name,
+                    GetAllAssetNames = [new() { LoadPath = "pics/" + name, AssetFullPath = $"Pics/{name}.png" }],
+                    GetDependencyLoadPaths = [],
+                }
+            );
+        }
+        Serve("Desktop.kch", DeflatekitUtil.Zip(GameJson.Serialize(_index)), DownloadType.Required);
+        Update();
+        Assert.Single(Finish(Content.ReserveGetAssetAndDownload("Pics/q")));
+        var image = new Image();
+        new Node("picture").Add(image);
+        Content.ReserveGetAssetAndDownload(image, "Pics/p", LoadingBannerSize.Normal);
+        Content.ReserveGetAssetAndDownload(image, "Pics/q", LoadingBannerSize.Normal);
+        StepUntil(() => File.Exists(OnDisk("p")));
+        Step(10);
+        Assert.Equal((ImageType.Simple, 2), (image.Type, image.Sprite?.Texture.Width));
+    }
+
+    // A dialog that opens over the progress while the files come is the one left when the progress closes.
+    [Fact]
+    public void AListDownloadClosesItsOwnProgressAndLeavesADialogOpenedOverIt()
+    {
+        Update();
+        File.Delete(OnDisk("d"));
+        var isOver = false;
+        using var running = Content
+            .CheckAndDownloadFileByPathList(["Notes/d"], true, false)
+            .Subscribe(_ => { }, () => isOver = true);
+        var progress = UI.currentDialogInfo!.component;
+        var over = UI.OpenDialog<DownloadProgressInGameDialogUIScript>(null, false);
+        StepUntil(() => isOver);
+        Assert.Same(over, UI.currentDialogInfo?.component);
+        Assert.True(progress.Node.IsDoomed);
+        UI.CloseAllDialog();
+    }
+
     // The direct form fetches a missing bundle, answers nothing for a path without one, and leaves an empty path
     // unanswered, with the error logged.
     [Fact]
@@ -376,6 +427,20 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Assert.Equal([null, "first"], answers);
         Assert.Equal("d", Fetched());
         Assert.Contains("get asset failed : localEntry data not found : Notes/nowhere", LoggedFailures);
+    }
+
+    // Two transfers of one file would write the same partial file at once.
+    [Fact]
+    public void TwoAsksForOneMissingBundleAtOnceShareOneTransfer()
+    {
+        Update();
+        File.Delete(OnDisk("d"));
+        var answers = new List<string?>();
+        Content.TryGetAssetAndDownLoad<TextAsset>("Notes/d", asset => answers.Add(asset?.Text));
+        Content.TryGetAssetAndDownLoad<TextAsset>("Notes/d", asset => answers.Add(asset?.Text));
+        StepUntil(() => answers.Count == 2);
+        Assert.Equal(["first", "first"], answers);
+        Assert.Equal("d", Fetched());
     }
 
     [Fact]

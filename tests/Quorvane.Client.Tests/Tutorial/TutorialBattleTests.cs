@@ -461,7 +461,12 @@ public sealed class TutorialBattleTests : GameTest
     [Fact]
     public void AReservationLeavesTheButtonsIdleLoopAsItWas()
     {
-        SceneLoader.SetController(new TutorialBattleGameController { tutorialEquipmentData = new(new()) });
+        SceneLoader.SetController(
+            new TutorialBattleGameController
+            {
+                tutorialEquipmentData = new(TutorialBattleUserAvatarData.GetMaleAvatarData()),
+            }
+        );
         var command = Make<TutorialSkillCommand>();
         command.Initialize(5);
         var animator = command.Node.GetAllInChildren<Animator>().First();

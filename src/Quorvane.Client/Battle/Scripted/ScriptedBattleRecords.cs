@@ -90,7 +90,7 @@ public static class ScriptedBattleRecords
         return new()
         {
             userId = user.id,
-            userName = user.name ?? "",
+            userName = user.name,
             gender = gender,
             voiceTypeId = face.Voice,
             weaponIdList = weapons,

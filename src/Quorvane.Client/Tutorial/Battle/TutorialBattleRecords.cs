@@ -70,7 +70,7 @@ public sealed class TutorialBattleUserAvatarData
     static readonly long[] TutorialWeapons = [1001001113, 1006001111, 1001001111, 1001005211];
 
     public TutorialBattleUserAvatarData() =>
-        AvatarInfo = ApplicationContext.UserData.UserAvatarInfo?.gender switch
+        AvatarInfo = ApplicationContext.UserData.UserAvatarInfo.gender switch
         {
             GenderType.Male => GetMaleAvatarData(),
             GenderType.Female => GetFemaleAvatarData(),
@@ -85,7 +85,7 @@ public sealed class TutorialBattleUserAvatarData
 
     static AvatarInfo Common((long, long, long, long) face) =>
         ScriptedBattleRecords.StarterLook(
-            ApplicationContext.UserData.UserAvatarInfo?.gender ?? GenderType.None,
+            ApplicationContext.UserData.UserAvatarInfo.gender,
             face,
             [.. TutorialWeapons]
         );
@@ -103,9 +103,8 @@ public sealed class TutorialBattleEquipmentData
     {
         UserEquipmentInfo = ScriptedBattleRecords.Equipment(avatar, [1, 2, 3, 4, 0, 0, 0, 0]);
         UserEquipmentItemInfoList = [];
-        var weapons = avatar.weaponIdList ?? [];
         for (int k = 1; k <= FilledSlots; k++)
-            UserEquipmentItemInfoList[k] = ScriptedBattleRecords.Weapon(k, weapons.ElementAtOrDefault(k - 1));
+            UserEquipmentItemInfoList[k] = ScriptedBattleRecords.Weapon(k, avatar.weaponIdList![k - 1]);
     }
 
     public UserEquipmentInfo UserEquipmentInfo { get; set; }
