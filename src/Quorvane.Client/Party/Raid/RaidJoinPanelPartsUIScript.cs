@@ -54,10 +54,9 @@ public sealed class RaidJoinPanelPartsUIScript : Component
         _raidBattleData = raid;
         _textQuestName.Text = Texts.Get("[RAID_QUEST_TITLE]", raid.level, raid.questMB?.title ?? "");
         var joined = room.JoinedJobs ?? [];
-        for (var i = 0; i < _jobIcons.Count && (i < joined.Length || _filled); i++)
+        for (var i = 0; i < joined.Length && i < _jobIcons.Count; i++)
             _jobIcons[i].Sprite = SpriteAt(
-                (i < joined.Length ? MasterRecord.GetMasterOf<JobMB>().Get(joined[i])?.iconPath : null)
-                    ?? ConfigData.Instance.blankJobIconPath
+                MasterRecord.GetMasterOf<JobMB>().Get(joined[i])?.iconPath ?? ConfigData.Instance.blankJobIconPath
             );
         _isFixedJobRoom = room.IsUniqueRoom;
         _fixJobBaseObj.SetActive(_isFixedJobRoom);
