@@ -127,24 +127,28 @@ public sealed class RaidHubRulesTests : GameTest
         return (FieldOf<Dropdown>(dialog, "_levelSelectionDropdown"), FieldOf<Button>(dialog, "_buttonDecide"));
     }
 
-    [Fact]
-    public void ARowRefilledWithAnUntimedRoomHandsOnNoTimeLimit()
+    // A quest's time limit counts tenths of a second; the row shows whole seconds.
+    [Theory]
+    [InlineData(1800, true, 180)]
+    [InlineData(605, true, 60)]
+    [InlineData(0, false, 0)]
+    public void ARowShowsAndHandsOnTheTimeLimitOfATimedRoomOnly(int timeLimit, bool timed, int seconds)
     {
-        RaidJoinRoomInfo Listed(int timeLimit) =>
+        var handed = new List<string?>();
+        var row = UI.CreateContent<RaidJoinPanelPartsUIScript>();
+        row.SetContents(
             new(
                 new(1, 2, RaidEncountType.Normal) { questMB = new() { timeLimit = timeLimit } },
                 new() { RoomName = "room" },
                 new() { thumbnail = new() },
                 0
-            );
-        var handed = new List<string?>();
-        var row = UI.CreateContent<RaidJoinPanelPartsUIScript>();
-        row.SetContents(Listed(600), table => handed.Add(table.Get<string>("timerText")));
+            ),
+            table => handed.Add(table.Get<string>("timerText"))
+        );
         FieldOf<Button>(row, "_button").Click();
-        row.SetContents(Listed(0), table => handed.Add(table.Get<string>("timerText")));
-        StepSeconds(1);
-        FieldOf<Button>(row, "_button").Click();
-        Assert.Equal([Texts.Get("[SECOND]", 60), ""], handed);
+
+        Assert.Equal(timed, FieldOf<Node>(row, "_timerObj").ActiveSelf);
+        Assert.Equal([timed ? Texts.Get("[SECOND]", seconds) : ""], handed);
     }
 
     [Fact]

@@ -65,10 +65,11 @@ public sealed class RaidJoinPanelPartsUIScript : Component
         ShowCreator(raidJoinRoomInfo.UserInfo);
         _textRequiredBattlePower.Text =
             Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + _textRequiredBattlePower.FigureText(requiredPower);
-        var timed = raid.questMB is { timeLimit: > 0 };
-        _timerObj.SetActive(timed);
-        // A panel that showed a timed room holds no time limit for an untimed one, as a fresh panel does not.
-        _timerText.Text = timed ? Texts.Get("[SECOND]", raid.questMB!.timeLimit / LoopsPerSecond) : "";
+        if (raid.questMB is { timeLimit: > 0 } quest)
+        {
+            _timerObj.SetActive(true);
+            _timerText.Text = Texts.Get("[SECOND]", quest.timeLimit / LoopsPerSecond);
+        }
         ShowNextRewards();
 
         var lacking = ApplicationContext.UserData.BattlePower < requiredPower;
