@@ -151,6 +151,26 @@ public sealed class RaidHubRulesTests : GameTest
         Assert.Equal([timed ? Texts.Get("[SECOND]", seconds) : ""], handed);
     }
 
+    // A row needing more battle power than the player has is covered and takes no tap.
+    [Theory]
+    [InlineData(4999, 5000, false)]
+    [InlineData(5000, 5000, true)]
+    [InlineData(5000, 0, true)]
+    public void ARowNeedingMorePowerThanThePlayerHasIsCoveredAndTakesNoTap(int held, int required, bool joinable)
+    {
+        Held.BattlePower = held;
+        var taps = 0;
+        var row = UI.CreateContent<RaidJoinPanelPartsUIScript>();
+        row.SetContents(
+            new(new(1, 2, RaidEncountType.Normal), new(), new() { thumbnail = new() }, required),
+            _ => taps++
+        );
+        FieldOf<Button>(row, "_button").Click();
+
+        Assert.Equal(!joinable, FieldOf<Node>(row, "_disableFilterObj").ActiveSelf);
+        Assert.Equal(joinable ? 1 : 0, taps);
+    }
+
     [Fact]
     public void ARowHandsOnItsFixedJobFlagCreatorAndTheThumbnailFromItsCorner()
     {

@@ -30,20 +30,13 @@ public sealed class RaidJoinPanelPartsUIScript : Component
     RaidBattleData? _raidBattleData;
     bool _isFixedJobRoom;
     List<QuestRewardMI> nextRewardList = [];
-    Action<ParamTable>? _onButtonTaped;
-
-    // A panel is filled again when the list is fetched anew: what one fill set up, the next replaces.
     readonly List<(Node Slot, RewardThumbnailUIScript Cell)> _rewardSlots = [];
-    bool _filled;
 
     /// <summary>Lists the rooms again when the player blocked or unblocked the room's creator, so that it shows at once.</summary>
     public static void UpdateZoneSearchMenuUI() =>
         UIManager.Instance.FindWindow<ZoneSearchMenuUIScript>()?.UpdateBattleMatchingRoomList();
 
-    /// <summary>
-    /// Shows a room, in a new panel or in one that showed another. The list's owner renders the queued thumbnails once
-    /// all rows are filled.
-    /// </summary>
+    /// <summary>Shows a room. The list's owner renders the queued thumbnails once all rows are filled.</summary>
     public void SetContents(RaidJoinRoomInfo raidJoinRoomInfo, Action<ParamTable>? onButtonTaped)
     {
         var (raid, room, requiredPower) = (
@@ -74,40 +67,28 @@ public sealed class RaidJoinPanelPartsUIScript : Component
 
         var lacking = ApplicationContext.UserData.BattlePower < requiredPower;
         _disableFilterObj.SetActive(lacking);
-        _onButtonTaped = lacking ? null : onButtonTaped;
-        // One binding serves every fill; a room the player may not join takes no tap, and so makes no sound.
-        if (!_filled)
-            _button.OnTap(Tapped, sound: null, intent: ButtonClickIntent.IntervalTap);
-        _filled = true;
-    }
-
-    void Tapped()
-    {
-        if (_onButtonTaped is not { } onButtonTaped)
-            return;
-        Sfx.Play(Sfx.Tap);
-        onButtonTaped(Describe());
+        // A room the player may not join takes no tap.
+        if (!lacking && onButtonTaped != null)
+            _button.OnTap(() => onButtonTaped(Describe()), intent: ButtonClickIntent.IntervalTap);
     }
 
     void ShowCreator(UserMatchMakingInfo creator)
     {
-        // One hold binding serves every fill, asking about the creator shown when the hold ends.
-        if (_userInfo == null)
-            _avatarThumbnailButton
-                .OnHoldAsObservable(HoldMilliseconds)
-                .SelectMany(_ => APIConnection.RequestShowOtherUser(_userInfo!.userId))
-                .Subscribe(answer =>
-                    UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(
-                        new()
-                        {
-                            ["apiResponse"] = answer,
-                            ["blackListStatusChangedCallback"] = (Action)UpdateZoneSearchMenuUI,
-                        },
-                        false
-                    )
-                )
-                .AddTo(this);
         _userInfo = creator;
+        _avatarThumbnailButton
+            .OnHoldAsObservable(HoldMilliseconds)
+            .SelectMany(_ => APIConnection.RequestShowOtherUser(creator.userId))
+            .Subscribe(answer =>
+                UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(
+                    new()
+                    {
+                        ["apiResponse"] = answer,
+                        ["blackListStatusChangedCallback"] = (Action)UpdateZoneSearchMenuUI,
+                    },
+                    false
+                )
+            )
+            .AddTo(this);
         _avatarThumbnail.Sprite = new(
             AvatarThumbnailManager.Instance.RequestUserThumbnail(
                 (AvatarInfo)creator.thumbnail,
