@@ -61,6 +61,19 @@ public sealed class BoardRowTests : GameTest
         Assert.Equal(0, post.questProgressData?.ClearCount);
     }
 
+    [Fact]
+    public void ARecycledRowDropsTheCoverOfAnEarlierPostWhenItsNewPostHasNoQuest()
+    {
+        ApplicationContext.UserData.BattlePower = 100;
+        var row = UI.CreateContent<BattleTogetherInformationPanel>();
+        row.SetContents(new(null, new BattleRoomInfo { QuestId = 1, MinimumBattlePower = 5000 }, null), false);
+        Assert.True(FieldOf<Node>(row, "_imageHide").ActiveSelf);
+        row.SetContents(new(null, new BattleRoomInfo { QuestId = 99, RaidEventId = 7 }, null), false);
+
+        Assert.False(FieldOf<Node>(row, "_imageHide").ActiveSelf);
+        Assert.False(FieldOf<Node>(row, "_objQuestCondition").ActiveSelf);
+    }
+
     // A quest tab is named by its difficulty; in an event zone every tab is named alike and takes no taps.
     [Theory]
     [InlineData(QuestDifficulty.None, ZoneType.Chapter, "[ALL_MSG]", true)]
