@@ -1,5 +1,6 @@
 using System.Reflection;
 using Quorvane.Client.Party;
+using Quorvane.Client.Quest;
 
 namespace Quorvane.Client.Tests.Party;
 
@@ -47,6 +48,30 @@ public sealed class BoardRowTests : GameTest
         static (bool, Sprite?) Look(Image icon) => (icon.Node.ActiveSelf, icon.Sprite);
         Assert.All(JobIcons(fresh), icon => Assert.True(icon.Node.ActiveSelf));
         Assert.Equal(JobIcons(fresh).Select(Look), JobIcons(row).Select(Look));
+    }
+
+    [Fact]
+    public void ARowWithoutProgressGetsAFreshOneAlsoForAQuestTheBookLacks()
+    {
+        var row = UI.CreateContent<BattleTogetherInformationPanel>();
+        var post = new BattleTogetherScrollData(null, new BattleRoomInfo { QuestId = 99, RaidEventId = 7 }, null);
+        row.SetContents(post, isMyRoom: false);
+
+        Assert.Equal(ProgressType.None, post.questProgressData?.Type);
+        Assert.Equal(0, post.questProgressData?.ClearCount);
+    }
+
+    [Fact]
+    public void ARecycledRowDropsTheCoverOfAnEarlierPostWhenItsNewPostHasNoQuest()
+    {
+        ApplicationContext.UserData.BattlePower = 100;
+        var row = UI.CreateContent<BattleTogetherInformationPanel>();
+        row.SetContents(new(null, new BattleRoomInfo { QuestId = 1, MinimumBattlePower = 5000 }, null), false);
+        Assert.True(FieldOf<Node>(row, "_imageHide").ActiveSelf);
+        row.SetContents(new(null, new BattleRoomInfo { QuestId = 99, RaidEventId = 7 }, null), false);
+
+        Assert.False(FieldOf<Node>(row, "_imageHide").ActiveSelf);
+        Assert.False(FieldOf<Node>(row, "_objQuestCondition").ActiveSelf);
     }
 
     // A quest tab is named by its difficulty; in an event zone every tab is named alike and takes no taps.

@@ -127,24 +127,48 @@ public sealed class RaidHubRulesTests : GameTest
         return (FieldOf<Dropdown>(dialog, "_levelSelectionDropdown"), FieldOf<Button>(dialog, "_buttonDecide"));
     }
 
-    [Fact]
-    public void ARowRefilledWithAnUntimedRoomHandsOnNoTimeLimit()
+    // A quest's time limit counts tenths of a second; the row shows whole seconds.
+    [Theory]
+    [InlineData(1800, true, 180)]
+    [InlineData(605, true, 60)]
+    [InlineData(0, false, 0)]
+    public void ARowShowsAndHandsOnTheTimeLimitOfATimedRoomOnly(int timeLimit, bool timed, int seconds)
     {
-        RaidJoinRoomInfo Listed(int timeLimit) =>
+        var handed = new List<string?>();
+        var row = UI.CreateContent<RaidJoinPanelPartsUIScript>();
+        row.SetContents(
             new(
                 new(1, 2, RaidEncountType.Normal) { questMB = new() { timeLimit = timeLimit } },
                 new() { RoomName = "room" },
                 new() { thumbnail = new() },
                 0
-            );
-        var handed = new List<string?>();
+            ),
+            table => handed.Add(table.Get<string>("timerText"))
+        );
+        FieldOf<Button>(row, "_button").Click();
+
+        Assert.Equal(timed, FieldOf<Node>(row, "_timerObj").ActiveSelf);
+        Assert.Equal([timed ? Texts.Get("[SECOND]", seconds) : ""], handed);
+    }
+
+    // A row needing more battle power than the player has is covered and takes no tap.
+    [Theory]
+    [InlineData(4999, 5000, false)]
+    [InlineData(5000, 5000, true)]
+    [InlineData(5000, 0, true)]
+    public void ARowNeedingMorePowerThanThePlayerHasIsCoveredAndTakesNoTap(int held, int required, bool joinable)
+    {
+        Held.BattlePower = held;
+        var taps = 0;
         var row = UI.CreateContent<RaidJoinPanelPartsUIScript>();
-        row.SetContents(Listed(600), table => handed.Add(table.Get<string>("timerText")));
+        row.SetContents(
+            new(new(1, 2, RaidEncountType.Normal), new(), new() { thumbnail = new() }, required),
+            _ => taps++
+        );
         FieldOf<Button>(row, "_button").Click();
-        row.SetContents(Listed(0), table => handed.Add(table.Get<string>("timerText")));
-        StepSeconds(1);
-        FieldOf<Button>(row, "_button").Click();
-        Assert.Equal([Texts.Get("[SECOND]", 60), ""], handed);
+
+        Assert.Equal(!joinable, FieldOf<Node>(row, "_disableFilterObj").ActiveSelf);
+        Assert.Equal(joinable ? 1 : 0, taps);
     }
 
     [Fact]

@@ -155,7 +155,7 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
         UserMatchMakingInfo? PosterOf(BattleRoomInfo room) => posters.Find(poster => poster.userId == room.RoomCreator);
 
         var ownIndex = rooms.FindIndex(room => room.RoomName == _roomName);
-        var own = BattleTogetherScrollData.None;
+        var own = new BattleTogetherScrollData(null, null, null);
         if (ownIndex >= 0)
         {
             var room = rooms[ownIndex];

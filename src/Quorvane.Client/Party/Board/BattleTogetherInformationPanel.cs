@@ -40,7 +40,7 @@ public sealed class BattleTogetherInformationPanel : Component
 
     static int Own => ApplicationContext.UserData.BattlePower;
 
-    public static bool IsMeetRequireBattlePower(QuestMB? questMb, int minimumBattlePower) =>
+    public static bool IsMeetRequireBattlePower(QuestMB questMb, int minimumBattlePower) =>
         Own >= Math.Max(RecruitmentRules.QuestRequirement(questMb), minimumBattlePower);
 
     public static string GetDifficultyName(QuestDifficulty difficulty, ZoneType zoneType) =>
@@ -62,12 +62,11 @@ public sealed class BattleTogetherInformationPanel : Component
         _textComment.Text = room.Comment ?? "";
 
         var questMb = MasterRecord.GetMasterOf<QuestMB>().Get(room.QuestId);
-        if (scrollData.questProgressData == null && questMb != null)
-            scrollData.questProgressData = new() { MB = questMb };
+        scrollData.questProgressData ??= new() { MB = questMb! };
         var progress = scrollData.questProgressData;
-        _complete.SetActive(progress?.Type == ProgressType.Complete);
-        _clear.SetActive(progress?.Type == ProgressType.Cleared);
-        _new.SetActive(progress?.Type == ProgressType.New);
+        _complete.SetActive(progress.Type == ProgressType.Complete);
+        _clear.SetActive(progress.Type == ProgressType.Cleared);
+        _new.SetActive(progress.Type == ProgressType.New);
 
         ShowRewards(room.RaidEventId != 0 ? RaidRewards(room) : QuestRewards(questMb, progress));
         ShowJobs(room);
@@ -141,11 +140,10 @@ public sealed class BattleTogetherInformationPanel : Component
     }
 
     // The next step of rewards that the player has not had yet.
-    static List<QuestRewardMI> QuestRewards(QuestMB? quest, QuestProgressData? progress)
+    static List<QuestRewardMI> QuestRewards(QuestMB? quest, QuestProgressData progress)
     {
-        var clears = progress?.ClearCount ?? 0;
-        var candidates = (quest?.rewardList ?? []).FindAll(reward => reward.clearCount > clears);
-        if (candidates.Count == 0 || progress?.Type == ProgressType.Complete)
+        var candidates = (quest?.rewardList ?? []).FindAll(reward => reward.clearCount > progress.ClearCount);
+        if (candidates.Count == 0 || progress.Type == ProgressType.Complete)
             return [];
         var next = candidates.Min(reward => reward.clearCount);
         return candidates.FindAll(reward => reward.clearCount == next);

@@ -7,13 +7,10 @@ namespace Quorvane.Client.Party;
 public sealed class BattleTogetherScrollData(
     UserMatchMakingInfo? matchMakingInfo,
     BattleRoomInfo? battleRoomInfo,
-    QuestProgressData? questProgressData
+    QuestProgressData? progressData
 )
 {
     public UserMatchMakingInfo? matchMakingInfo = matchMakingInfo;
     public BattleRoomInfo? battleRoomInfo = battleRoomInfo;
-    public QuestProgressData? questProgressData = questProgressData;
-
-    /// <summary>The row that stands for no post.</summary>
-    public static BattleTogetherScrollData None => new(null, null, null);
+    public QuestProgressData? questProgressData = progressData;
 }

@@ -35,7 +35,7 @@ public sealed class RecruitmentDeleteConfirmDialogUIScript : DialogBase
                     {
                         if (SceneLoader.loadedSceneType != SceneType.Battle)
                             RoomlinkConnection.Instance.PrivateRoomRecruitmentInfo = null;
-                        _updateMyRecruitInfoPanel(BattleTogetherScrollData.None);
+                        _updateMyRecruitInfoPanel(new BattleTogetherScrollData(null, null, null));
                         Ui.CloseDialog(this);
                     },
                     _ => { }

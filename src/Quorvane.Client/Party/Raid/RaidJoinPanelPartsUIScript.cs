@@ -30,20 +30,13 @@ public sealed class RaidJoinPanelPartsUIScript : Component
     RaidBattleData? _raidBattleData;
     bool _isFixedJobRoom;
     List<QuestRewardMI> nextRewardList = [];
-    Action<ParamTable>? _onButtonTaped;
-
-    // A panel is filled again when the list is fetched anew: what one fill set up, the next replaces.
     readonly List<(Node Slot, RewardThumbnailUIScript Cell)> _rewardSlots = [];
-    bool _filled;
 
     /// <summary>Lists the rooms again when the player blocked or unblocked the room's creator, so that it shows at once.</summary>
     public static void UpdateZoneSearchMenuUI() =>
         UIManager.Instance.FindWindow<ZoneSearchMenuUIScript>()?.UpdateBattleMatchingRoomList();
 
-    /// <summary>
-    /// Shows a room, in a new panel or in one that showed another. The list's owner renders the queued thumbnails once
-    /// all rows are filled.
-    /// </summary>
+    /// <summary>Shows a room. The list's owner renders the queued thumbnails once all rows are filled.</summary>
     public void SetContents(RaidJoinRoomInfo raidJoinRoomInfo, Action<ParamTable>? onButtonTaped)
     {
         var (raid, room, requiredPower) = (
@@ -54,10 +47,9 @@ public sealed class RaidJoinPanelPartsUIScript : Component
         _raidBattleData = raid;
         _textQuestName.Text = Texts.Get("[RAID_QUEST_TITLE]", raid.level, raid.questMB?.title ?? "");
         var joined = room.JoinedJobs ?? [];
-        for (var i = 0; i < _jobIcons.Count && (i < joined.Length || _filled); i++)
+        for (var i = 0; i < joined.Length && i < _jobIcons.Count; i++)
             _jobIcons[i].Sprite = SpriteAt(
-                (i < joined.Length ? MasterRecord.GetMasterOf<JobMB>().Get(joined[i])?.iconPath : null)
-                    ?? ConfigData.Instance.blankJobIconPath
+                MasterRecord.GetMasterOf<JobMB>().Get(joined[i])?.iconPath ?? ConfigData.Instance.blankJobIconPath
             );
         _isFixedJobRoom = room.IsUniqueRoom;
         _fixJobBaseObj.SetActive(_isFixedJobRoom);
@@ -66,48 +58,37 @@ public sealed class RaidJoinPanelPartsUIScript : Component
         ShowCreator(raidJoinRoomInfo.UserInfo);
         _textRequiredBattlePower.Text =
             Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + _textRequiredBattlePower.FigureText(requiredPower);
-        var timed = raid.questMB is { timeLimit: > 0 };
-        _timerObj.SetActive(timed);
-        // A panel that showed a timed room holds no time limit for an untimed one, as a fresh panel does not.
-        _timerText.Text = timed ? Texts.Get("[SECOND]", raid.questMB!.timeLimit / LoopsPerSecond) : "";
+        if (raid.questMB is { timeLimit: > 0 } quest)
+        {
+            _timerObj.SetActive(true);
+            _timerText.Text = Texts.Get("[SECOND]", quest.timeLimit / LoopsPerSecond);
+        }
         ShowNextRewards();
 
         var lacking = ApplicationContext.UserData.BattlePower < requiredPower;
         _disableFilterObj.SetActive(lacking);
-        _onButtonTaped = lacking ? null : onButtonTaped;
-        // One binding serves every fill; a room the player may not join takes no tap, and so makes no sound.
-        if (!_filled)
-            _button.OnTap(Tapped, sound: null, intent: ButtonClickIntent.IntervalTap);
-        _filled = true;
-    }
-
-    void Tapped()
-    {
-        if (_onButtonTaped is not { } onButtonTaped)
-            return;
-        Sfx.Play(Sfx.Tap);
-        onButtonTaped(Describe());
+        // A room the player may not join takes no tap.
+        if (!lacking && onButtonTaped != null)
+            _button.OnTap(() => onButtonTaped(Describe()), intent: ButtonClickIntent.IntervalTap);
     }
 
     void ShowCreator(UserMatchMakingInfo creator)
     {
-        // One hold binding serves every fill, asking about the creator shown when the hold ends.
-        if (_userInfo == null)
-            _avatarThumbnailButton
-                .OnHoldAsObservable(HoldMilliseconds)
-                .SelectMany(_ => APIConnection.RequestShowOtherUser(_userInfo!.userId))
-                .Subscribe(answer =>
-                    UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(
-                        new()
-                        {
-                            ["apiResponse"] = answer,
-                            ["blackListStatusChangedCallback"] = (Action)UpdateZoneSearchMenuUI,
-                        },
-                        false
-                    )
-                )
-                .AddTo(this);
         _userInfo = creator;
+        _avatarThumbnailButton
+            .OnHoldAsObservable(HoldMilliseconds)
+            .SelectMany(_ => APIConnection.RequestShowOtherUser(creator.userId))
+            .Subscribe(answer =>
+                UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(
+                    new()
+                    {
+                        ["apiResponse"] = answer,
+                        ["blackListStatusChangedCallback"] = (Action)UpdateZoneSearchMenuUI,
+                    },
+                    false
+                )
+            )
+            .AddTo(this);
         _avatarThumbnail.Sprite = new(
             AvatarThumbnailManager.Instance.RequestUserThumbnail(
                 (AvatarInfo)creator.thumbnail,

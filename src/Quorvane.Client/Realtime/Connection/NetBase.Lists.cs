@@ -171,7 +171,7 @@ partial class NetBase
         if (!change.isPosted)
         {
             RoomlinkConnection.Instance.PrivateRoomRecruitmentInfo = null;
-            board.UpdateMyRecruitInfoPanel(BattleTogetherScrollData.None);
+            board.UpdateMyRecruitInfoPanel(new BattleTogetherScrollData(null, null, null));
             return;
         }
         var poster = new UserMatchMakingInfo();

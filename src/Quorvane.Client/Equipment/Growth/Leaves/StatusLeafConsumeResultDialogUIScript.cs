@@ -7,11 +7,11 @@ public sealed class StatusLeafConsumeResultDialogUIScript : DialogBase
     Node _statusContent = null!;
     Node _leafContent = null!;
     Button _closeButton = null!;
-    Action _closeCallBack = null!;
+    Action? _closeCallBack;
 
     public override void Init(DialogInfo info)
     {
-        _closeCallBack = info.param.Get<Action>("closeDialogCallback")!;
+        _closeCallBack = info.param.Get<Action>("closeDialogCallback");
         if (info.param.Get<ConsumeStatusLeafApiResponse>("response") is not { consumeStatusLeafResults: { } results })
         {
             QuorvaLogger.LogError("The data needed is missing.");
@@ -46,7 +46,7 @@ public sealed class StatusLeafConsumeResultDialogUIScript : DialogBase
 
     public override void Back(DialogInfo info) { }
 
-    public override void Close(DialogInfo info) => _closeCallBack();
+    public override void Close(DialogInfo info) => _closeCallBack?.Invoke();
 
     protected override Node Template() =>
         Dialog(
