@@ -30,6 +30,14 @@ public sealed class EventZoneMenuTests : GameTest
     )
     {
         ApplicationContext.UserData.UserQuestTicketList = [new() { ticketId = ticketId, count = held }];
+        // The player has chosen a class in every score attack, so the window asks the server for none.
+        ApplicationContext.UserData.scoreAttackChoiceInfoList =
+        [
+            .. MasterRecord
+                .GetMasterOf<ScoreAttackGroupMB>()
+                .FindAll(_ => true)
+                .Select(group => new UserScoreAttackChoiceInfo { groupId = group.id }),
+        ];
         var zones = MasterRecord.GetMasterOf<ZoneMB>();
         var parameters = new ParamTable
         {
@@ -38,15 +46,14 @@ public sealed class EventZoneMenuTests : GameTest
         if (tabId is { } asked)
             parameters["tabId"] = asked;
         var window = UI.OpenWindow<EventZoneMenuUIScript>(parameters, false);
-        Step(2);
-
-        Assert.Equal(
-            (firstTab, badged, badged),
+        (int, bool, bool) Shown() =>
             (
                 FieldOf<int>(window, "_currentTabIndex"),
                 FieldOf<Node>(window, "_ticketTabBadgeObj").ActiveSelf,
                 FieldOf<Node>(window, "_possessionTicketBadgeObj").ActiveSelf
-            )
-        );
+            );
+        Step(2);
+
+        Assert.Equal((firstTab, badged, badged), Shown());
     }
 }
