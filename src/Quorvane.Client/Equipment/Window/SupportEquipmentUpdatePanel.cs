@@ -59,9 +59,9 @@ public sealed partial class SupportEquipmentUpdatePanel : Component
             .Subscribe(_ => DisplayWeaponContainer())
             .AddTo(this);
         _isHighClassWeapon.Subscribe(_ => DisplayWeaponContainer()).AddTo(this);
-        _supportWeaponSlotNumber = rows.Select(candidate => candidate.supportWeapon).DefaultIfEmpty(0).Max();
-        _supportArmorSlotNumber = rows.Select(candidate => candidate.supportArmor).DefaultIfEmpty(0).Max();
-        _supportAccessorySlotNumber = rows.Select(candidate => candidate.supportAccessory).DefaultIfEmpty(0).Max();
+        _supportWeaponSlotNumber = rows.Max(candidate => candidate.supportWeapon);
+        _supportArmorSlotNumber = rows.Max(candidate => candidate.supportArmor);
+        _supportAccessorySlotNumber = rows.Max(candidate => candidate.supportAccessory);
         while (row == null && level >= 2)
         {
             level--;
