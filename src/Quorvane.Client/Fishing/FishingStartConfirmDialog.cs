@@ -111,7 +111,7 @@ public sealed class FishingStartConfirmDialog : DialogBase
                     return;
                 }
                 Ui.CloseDialog(this);
-                if (Ui.currentWindowInfo?.FindParent<FishingBattleUIScript>() == null)
+                if (Ui.currentWindowInfo!.FindParent<FishingBattleUIScript>() == null)
                     Ui.OpenWindow<FishingBattleUIScript>(param, false);
                 else
                     param.Get<Action>("continueCallback", forcedIgnore: true)?.Invoke();

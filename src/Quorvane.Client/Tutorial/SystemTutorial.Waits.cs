@@ -8,31 +8,11 @@ public sealed partial class SystemTutorial
         FrameStreams.EveryUpdate().Where(_ => callback()).Take(1).Select(_ => Time.FrameCount);
 
     /// <summary>
-    /// Yields the top window once it is a <typeparamref name="T"/>. A wait for another screen than the zone stands the
-    /// lesson down when the player comes back to the zone, with nothing open, instead: the screen it waits for will not
-    /// come. A wait that began in the zone at rest is the zone's own way to that screen, and waits on.
+    /// Yields the top window once it is a <typeparamref name="T"/>; a window lower in the stack waits until those above
+    /// it have closed.
     /// </summary>
     public static IObservable<T> CheckWindowAndReturnInstance<T>()
-        where T : WindowBase
-    {
-        T? Top() => UIManager.Instance.currentWindowInfo?.component as T;
-        if (typeof(T) == typeof(ZoneUIScript))
-            return WaitForTop(Top);
-        return Observable.Defer(() =>
-        {
-            var fromTheZone = IsZoneAtRest();
-            return WaitForTop(() =>
-            {
-                if (Top().IsAlive())
-                    return Top();
-                if (!IsZoneAtRest())
-                    fromTheZone = false;
-                else if (!fromTheZone)
-                    LessonLeft();
-                return null;
-            });
-        });
-    }
+        where T : WindowBase => WaitForTop(() => UIManager.Instance.currentWindowInfo?.component as T);
 
     public static IObservable<T> CheckDialogAndReturnInstance<T>()
         where T : DialogBase => WaitForTop(() => UIManager.Instance.currentDialogInfo?.component as T);

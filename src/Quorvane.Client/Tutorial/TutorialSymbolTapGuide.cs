@@ -16,13 +16,4 @@ public sealed class TutorialSymbolTapGuide : FieldObject
         base.OnStart();
         SetActive(false);
     }
-
-    /// <summary>While a lesson's finger shows over a control, this one keeps out of sight: the player sees one guide.</summary>
-    protected override void OnLateUpdate()
-    {
-        var shows = !TutorialStepButton.AnyShown;
-        foreach (var part in Node.Children)
-            if (part.ActiveSelf != shows)
-                part.SetActive(shows);
-    }
 }

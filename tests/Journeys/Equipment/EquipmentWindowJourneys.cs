@@ -192,6 +192,37 @@ static class EquipmentWindowJourneys
         game.WaitFor<EquipmentSelectUIScript>();
     }
 
+    /// <summary>
+    /// A refused unset-all still empties the worn record's list of that kind, as the player asked; no completion shows.
+    /// </summary>
+    [Journey]
+    static void ARefusedUnsetAllLeavesTheWornListEmpty(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.OpenEquipmentPage();
+        game.Tap("[SUPPORT]");
+        game.WaitUntil(() => game.Find<SupportEquipmentUpdatePanel>()!.Node.ActiveInHierarchy);
+        game.Tap("[EQUIPMENT_WEAPON]", game.Find<SupportEquipmentUpdatePanel>()!.Node);
+        game.Wait(0.3);
+        var spare = Unworn(row => row.slot == SlotType.Weapon);
+        game.Tap(game.Slots<SupportEquipmentUpdatePanel>().First(cell => cell.Node.ActiveInHierarchy).Node);
+        game.WaitFor<SupportEquipmentSelectUIScript>();
+        game.TapCellOf(spare);
+        game.ConfirmSwap<SupportEquipmentSelectUIScript>();
+        var worn = Held.UserEquipmentInfo.supportWeaponIdList;
+        Assert.Equal(spare, worn[0]);
+
+        game.Server.Faults.Fail("equipment/update/", new ApiException("The smith is away."));
+        game.Tap("[SUPPORT_EQUIPMENT_UNSET]");
+        game.Tap("[yes]");
+        game.WaitForText("The smith is away.");
+        game.Tap("[OK]");
+        game.Wait(0.5);
+        Assert.Same(worn, Held.UserEquipmentInfo.supportWeaponIdList);
+        Assert.Empty(worn);
+        Assert.False(game.Sees("[SUPPORT_EQUIPMENT_UNSET_COMPLETE_TITLE]"));
+    }
+
     /// <summary>A refused change leaves the cache as the server has it, and the picker usable.</summary>
     [Journey]
     static void ARefusedChangeLeavesTheCacheAsTheServerHasIt(Driver game)

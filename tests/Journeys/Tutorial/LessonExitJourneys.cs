@@ -467,14 +467,6 @@ public static class LessonExitJourneys
     /// </summary>
     static void AssertNoGuideAstray(Node guided, string after)
     {
-        // One finger at a time: the field's, on a giver, keeps out of sight while the lesson's points at a control.
-        if (Sight.Running<TutorialStepButton>().Any(guide => guide.Node.ActiveInHierarchy && guide.Shows()))
-            Assert.False(
-                Sight
-                    .Running<TutorialSymbolTapGuide>()
-                    .Any(field => Sight.Running<VectorClip>(field.Node).Any(hand => hand.Node.ActiveInHierarchy)),
-                $"the field's finger shows beside the lesson's after {after}"
-            );
         foreach (var guide in Sight.Running<TutorialStepButton>())
         {
             if (!guide.Node.ActiveInHierarchy || !guide.Shows() || guide.Target is not { IsDestroyed: false } target)

@@ -59,9 +59,9 @@ public sealed partial class SupportEquipmentUpdatePanel : Component
             .Subscribe(_ => DisplayWeaponContainer())
             .AddTo(this);
         _isHighClassWeapon.Subscribe(_ => DisplayWeaponContainer()).AddTo(this);
-        _supportWeaponSlotNumber = rows.Select(candidate => candidate.supportWeapon).DefaultIfEmpty(0).Max();
-        _supportArmorSlotNumber = rows.Select(candidate => candidate.supportArmor).DefaultIfEmpty(0).Max();
-        _supportAccessorySlotNumber = rows.Select(candidate => candidate.supportAccessory).DefaultIfEmpty(0).Max();
+        _supportWeaponSlotNumber = rows.Max(candidate => candidate.supportWeapon);
+        _supportArmorSlotNumber = rows.Max(candidate => candidate.supportArmor);
+        _supportAccessorySlotNumber = rows.Max(candidate => candidate.supportAccessory);
         while (row == null && level >= 2)
         {
             level--;
@@ -265,10 +265,10 @@ public sealed partial class SupportEquipmentUpdatePanel : Component
         }
     }
 
-    /// <summary>Empties every slot of a kind after asking; the record sent is a copy, and the cache takes the answer.</summary>
+    /// <summary>Empties every slot of a kind after asking: the worn record's own list, which is then sent whole.</summary>
     public void UnSetAllEquipment(SlotType slotType)
     {
-        var record = EquipmentChanges.Draft();
+        var record = Held.UserEquipmentInfo;
         (List<long>? list, string kind) = slotType switch
         {
             SlotType.Weapon when _isHighClassWeapon.Value => (
@@ -294,8 +294,9 @@ public sealed partial class SupportEquipmentUpdatePanel : Component
             {
                 ui.CloseDialog();
                 list?.Clear();
-                EquipmentChanges
-                    .Send(record)
+                Held.UserEquipmentInfo = record;
+                APIConnection
+                    .RequestUpdateEquipment(record.jobId, record)
                     .Subscribe(
                         answer =>
                         {
