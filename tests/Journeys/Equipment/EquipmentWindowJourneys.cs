@@ -193,10 +193,10 @@ static class EquipmentWindowJourneys
     }
 
     /// <summary>
-    /// A refused unset-all still empties the worn record's list of that kind, as the player asked; no completion shows.
+    /// A refused unset-all leaves the worn record as the server has it, the slots still worn; no completion shows.
     /// </summary>
     [Journey]
-    static void ARefusedUnsetAllLeavesTheWornListEmpty(Driver game)
+    static void ARefusedUnsetAllLeavesTheWornListAsTheServerHasIt(Driver game)
     {
         game.EnterZoneAsVeteran();
         game.OpenEquipmentPage();
@@ -209,8 +209,7 @@ static class EquipmentWindowJourneys
         game.WaitFor<SupportEquipmentSelectUIScript>();
         game.TapCellOf(spare);
         game.ConfirmSwap<SupportEquipmentSelectUIScript>();
-        var worn = Held.UserEquipmentInfo.supportWeaponIdList;
-        Assert.Equal(spare, worn[0]);
+        Assert.Equal(spare, Held.UserEquipmentInfo.supportWeaponIdList[0]);
 
         game.Server.Faults.Fail("equipment/update/", new ApiException("The smith is away."));
         game.Tap("[SUPPORT_EQUIPMENT_UNSET]");
@@ -218,8 +217,7 @@ static class EquipmentWindowJourneys
         game.WaitForText("The smith is away.");
         game.Tap("[OK]");
         game.Wait(0.5);
-        Assert.Same(worn, Held.UserEquipmentInfo.supportWeaponIdList);
-        Assert.Empty(worn);
+        Assert.Equal(spare, Held.UserEquipmentInfo.supportWeaponIdList[0]);
         Assert.False(game.Sees("[SUPPORT_EQUIPMENT_UNSET_COMPLETE_TITLE]"));
     }
 

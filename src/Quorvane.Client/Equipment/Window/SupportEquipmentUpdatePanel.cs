@@ -265,10 +265,10 @@ public sealed partial class SupportEquipmentUpdatePanel : Component
         }
     }
 
-    /// <summary>Empties every slot of a kind after asking: the worn record's own list, which is then sent whole.</summary>
+    /// <summary>Empties every slot of a kind after asking; the record sent is a copy, and the cache takes the answer.</summary>
     public void UnSetAllEquipment(SlotType slotType)
     {
-        var record = Held.UserEquipmentInfo;
+        var record = EquipmentChanges.Draft();
         (List<long>? list, string kind) = slotType switch
         {
             SlotType.Weapon when _isHighClassWeapon.Value => (
@@ -294,9 +294,8 @@ public sealed partial class SupportEquipmentUpdatePanel : Component
             {
                 ui.CloseDialog();
                 list?.Clear();
-                Held.UserEquipmentInfo = record;
-                APIConnection
-                    .RequestUpdateEquipment(record.jobId, record)
+                EquipmentChanges
+                    .Send(record)
                     .Subscribe(
                         answer =>
                         {
