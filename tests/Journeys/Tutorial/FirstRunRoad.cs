@@ -52,7 +52,8 @@ public static class FirstRunRoad
         var battle = (TutorialBattleGameController)SceneLoader.loadedController!;
         game.WaitUntil(() => battle.localPlayer.HasAnimation, 10, "the avatar");
         game.Requests.Clear();
-        game.AssertTutorialAsOnServer(TutorialType.Battle1);
+        // The battle takes its step from the server's answer; the held record waits for the battle's own.
+        Assert.Equal(TutorialType.Battle1, game.OnServer(player => player.Profile.Tutorial.type));
         Assert.Equal(
             ("Rowan", GenderType.Female),
             game.OnServer(player => (player.Profile.User.name, player.Look.Body.gender))
