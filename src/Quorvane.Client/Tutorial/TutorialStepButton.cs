@@ -29,16 +29,9 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     /// </summary>
     bool IsShown => _shown.Alpha > 0;
 
-    static readonly List<TutorialStepButton> Standing = [];
-
-    /// <summary>Whether a guide shows over its control now: the one finger on the screen, which no other joins.</summary>
-    public static bool AnyShown =>
-        Standing.Exists(guide => guide.IsRunning && guide.IsShown && guide.Node.ActiveInHierarchy);
-
     /// <summary>Puts this copy over <paramref name="target"/> on <paramref name="parent"/> and hides the target.</summary>
     public void SetButton(Node target, Node parent, Action? callback, bool isHorizontal)
     {
-        Standing.Add(this);
         (_callback, _target, _targetIndex, _targetParent) = (callback, target, 0, target.Parent);
         foreach (var child in _targetParent!.Children)
         {
@@ -236,11 +229,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         return true;
     }
 
-    protected override void OnDestroy()
-    {
-        _afterLayout?.Dispose();
-        Standing.Remove(this);
-    }
+    protected override void OnDestroy() => _afterLayout?.Dispose();
 
     /// <summary>
     /// The copy stands over its control every frame. A control that its list destroyed is taken again from the same
