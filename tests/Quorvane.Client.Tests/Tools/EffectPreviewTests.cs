@@ -257,6 +257,25 @@ public sealed class EffectPreviewTests : GameTest
         );
     }
 
+    // A second load-complete is refused with the state it came in, and the battle begun by the first goes on.
+    [Fact]
+    public void ASecondLoadCompleteIsRefusedInTheBattleState()
+    {
+        Master.SampleBooks.Load();
+        var setting = new Node().Add<EffectToolSetting>();
+        setting.SetController();
+        setting.ActiveScene([]).Subscribe();
+        var controller = (EffectToolBattleGameController)SceneLoader.loadedController!;
+
+        bool Refused() => LoggedFailures.Any(line => line.Contains("BattleState.InitializeStart"));
+        controller.OnLoadComplete();
+        Assert.False(Refused());
+        controller.OnLoadComplete();
+
+        Assert.Equal(EffectToolBattleState.Battle, controller.currentBattleState);
+        Assert.EndsWith("BattleState: Battle", Assert.Single(LoggedFailures, line => line.Contains("BattleState.")));
+    }
+
     [Fact]
     public void MonstersComeFromTheSettingsOrAsTheDefaultTrio()
     {
