@@ -341,6 +341,28 @@ static class PrivateRoomJourneys
     }
 
     [Journey]
+    static void AnInvitationOverSeveralLinesIsAnnouncedToTheWorldOnOneLineBeforeTheRoomOpens(Driver game)
+    {
+        game.EnterZone();
+        game.TapZoneObject(104);
+        game.ReadDescription();
+        game.WaitFor<CreatePrivateRoomDialogUIScript>();
+        Scenes.Find<PrivateRoomSymbol>()!.OnClickNextFromCreatePrivateRoomDialog(
+            PrivateRoomSendChatType.World,
+            "Come\r\nalong\nnow"
+        );
+        game.WaitForText("[CREATE_PRIVATE_ROOM_WORLD_CONTENT]");
+        game.Move(() => game.Tap("[yes]"));
+
+        Assert.Equal(RoomNames.PrivateZone(PlayerId), Zone.net.CurrentRoomName);
+        var line = Assert.Single(game.Server.Transact(world => ChatStore.WorldLines(world).ToList()));
+        Assert.Equal(
+            ("Comealongnow", ChatMessageType.PrivateRoomInfo, WorldChatTabType.Recruitment),
+            (line.Message, line.Type, line.Tab)
+        );
+    }
+
+    [Journey]
     static void ANewRoomIsAnnouncedToAChosenGroup(Driver game)
     {
         game.EnterZoneAsVeteran();

@@ -225,6 +225,57 @@ public sealed class EffectPreviewTests : GameTest
         );
     }
 
+    // The local player keeps its own row; each dummy takes the lowest free one, the sixth row when all five are taken,
+    // and a dummy whose id a monster has already taken keeps that monster from being made.
+    [Theory]
+    [InlineData(3, 2, new[] { 2, 1, 3, 4 }, new[] { 12, 13, 14 })]
+    [InlineData(6, 1, new[] { 1, 2, 3, 4, 5, 6, 6 }, new[] { 12, 13, 14 })]
+    [InlineData(11, 1, new[] { 1, 2, 3, 4, 5, 6, 6, 6, 6, 6, 6, 6 }, new[] { 13, 14 })]
+    public void DummiesTakeTheFreeRowsAndAnIdAlreadyTakenMakesNoMonster(
+        int dummies,
+        int localRow,
+        int[] rows,
+        int[] monsterIds
+    )
+    {
+        Master.SampleBooks.Load();
+        var setting = new Node().Add<EffectToolSetting>();
+        (setting.dummyPlayerNum, setting.initRowIndex) = (dummies, localRow);
+        setting.SetController();
+        setting.ActiveScene([]).Subscribe();
+        var controller = (EffectToolBattleGameController)SceneLoader.loadedController!;
+
+        Assert.Equal(rows, controller.players.Select(player => (int)player.Info.rowIndex));
+        Assert.Equal(
+            Enumerable.Range(2, dummies).Select(id => "dummy" + id),
+            controller.players.Skip(1).Select(player => player.Info.name)
+        );
+        Assert.Equal(monsterIds, controller.monsters.Select(monster => (int)monster.Info.batteCharacterId));
+        Assert.Equal(
+            dummies >= 11,
+            LoggedFailures.Any(line => line.Contains("already exists. BattleCharacterId: 12"))
+        );
+    }
+
+    // A second load-complete is refused with the state it came in, and the battle begun by the first goes on.
+    [Fact]
+    public void ASecondLoadCompleteIsRefusedInTheBattleState()
+    {
+        Master.SampleBooks.Load();
+        var setting = new Node().Add<EffectToolSetting>();
+        setting.SetController();
+        setting.ActiveScene([]).Subscribe();
+        var controller = (EffectToolBattleGameController)SceneLoader.loadedController!;
+
+        bool Refused() => LoggedFailures.Any(line => line.Contains("BattleState.InitializeStart"));
+        controller.OnLoadComplete();
+        Assert.False(Refused());
+        controller.OnLoadComplete();
+
+        Assert.Equal(EffectToolBattleState.Battle, controller.currentBattleState);
+        Assert.EndsWith("BattleState: Battle", Assert.Single(LoggedFailures, line => line.Contains("BattleState.")));
+    }
+
     [Fact]
     public void MonstersComeFromTheSettingsOrAsTheDefaultTrio()
     {

@@ -78,8 +78,8 @@ public sealed class PrivateRoomSymbol : MarkedSymbol
         base.OnStart();
         if (hadMark)
             return;
-        if (Node.Get<PickBox>() is { } box)
-            (box.Offset, box.Size) = (box.Offset with { Y = TapCenterY }, box.Size with { Y = TapHeight });
+        var box = Node.Get<PickBox>()!;
+        (box.Offset, box.Size) = (box.Offset with { Y = TapCenterY }, box.Size with { Y = TapHeight });
     }
 
     static void Confirm(string content, Action onYes) =>
