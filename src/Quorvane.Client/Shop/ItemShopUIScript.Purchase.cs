@@ -232,16 +232,13 @@ public sealed partial class ItemShopUIScript
 
     void Rebuild(long itemPackId) => CreateContents(_itemPackList, _userItemPackList, itemPackId);
 
-    static List<PresentBoxInfo> OrderedPresents(List<PresentBoxInfo>? presents) =>
-        [.. (presents ?? []).OrderBy(present => present.type)];
+    static List<PresentBoxInfo> OrderedPresents(List<PresentBoxInfo> presents) =>
+        [.. presents.OrderBy(present => present.type)];
 
     static void ApplyCurrency(CurrencyInfo? currency)
     {
-        if (
-            currency != null
-            && Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.component is ZoneUIScript { zoneHeader: { } header }
-        )
-            header.SetCurrency(currency);
+        if (currency != null && Ui.currentWindowInfo!.FindParent<ZoneUIScript>()?.component is ZoneUIScript zone)
+            zone.zoneHeader!.SetCurrency(currency);
     }
 
     static void SpendMaterial(long itemId, int count) =>
