@@ -6,13 +6,7 @@ public sealed partial class ItemShopUIScript
     {
         if (pack.hasDateCondition && !CheckDisplayCondition(pack))
         {
-            DialogBase? notice = null;
-            Ui.ShowToastDialog(
-                Texts.Get("[ITEM_PACK_PURCHASE_TIME_OVER_DIALOG_CONTENT]"),
-                () => ExcuteItemPackListApi(notice),
-                false
-            );
-            notice = Ui.currentDialogInfo!.component;
+            Ui.ShowToastDialog(Texts.Get("[ITEM_PACK_PURCHASE_TIME_OVER_DIALOG_CONTENT]"), ExcuteItemPackListApi, false);
             return;
         }
         if (pack.itemPackPurchaseType == ItemPackPurchaseType.Selective)
@@ -238,16 +232,13 @@ public sealed partial class ItemShopUIScript
 
     void Rebuild(long itemPackId) => CreateContents(_itemPackList, _userItemPackList, itemPackId);
 
-    static List<PresentBoxInfo> OrderedPresents(List<PresentBoxInfo>? presents) =>
-        [.. (presents ?? []).OrderBy(present => present.type)];
+    static List<PresentBoxInfo> OrderedPresents(List<PresentBoxInfo> presents) =>
+        [.. presents.OrderBy(present => present.type)];
 
     static void ApplyCurrency(CurrencyInfo? currency)
     {
-        if (
-            currency != null
-            && Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.component is ZoneUIScript { zoneHeader: { } header }
-        )
-            header.SetCurrency(currency);
+        if (currency != null && Ui.currentWindowInfo!.FindParent<ZoneUIScript>()?.component is ZoneUIScript zone)
+            zone.zoneHeader!.SetCurrency(currency);
     }
 
     static void SpendMaterial(long itemId, int count) =>
@@ -267,13 +258,12 @@ public sealed partial class ItemShopUIScript
             _userItemPackList.Add(info);
     }
 
-    // The notice that asked for the list closes with its answer, wherever it stands by then.
-    void ExcuteItemPackListApi(DialogBase? notice) =>
+    void ExcuteItemPackListApi() =>
         APIConnection
             .GetItemPackList()
             .Subscribe(answer =>
             {
-                Ui.CloseDialog(notice!);
+                Ui.CloseDialog();
                 Ui.CloseWindow(openLastWindow: false, forceCloseParent: false);
                 Ui.IndicationBadgeHandler.NoticedObserve(IndicationBadgeType.ItemShop);
                 Ui.OpenWindowAsync<ItemShopUIScript>(new() { ["response"] = answer }, false);
