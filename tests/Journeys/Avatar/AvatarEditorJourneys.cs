@@ -235,6 +235,45 @@ static class AvatarEditorJourneys
     }
 
     [Journey]
+    static void TheMakeUpListStartsWithTheNoneCellAndFacePartsTakeTheEditedColours(Driver game)
+    {
+        game.EnterZone();
+        var editor = game.OpenAvatarEditor();
+        var frame = Private.FieldOf<Node>(editor, "_selectedItemWrapper");
+        AvatarPartsSlot[] Cells() => [.. Sight.Running<AvatarPartsSlot>(editor.Node)];
+
+        game.Tap("[AVATAR_MAKEUP]", editor.Node);
+        game.Wait(0.6);
+        var none = Cells()[0];
+        Assert.Equal(0, none.avatarPartId);
+        Assert.Equal(Held.UserAvatarInfo.makeupId == 0, frame.Parent == none.button.Node);
+        game.Tap(Cells()[1].Node);
+        game.WaitUntil(() => Private.FieldOf<UserAvatarInfo>(editor, "_tempUserAvatarInfo").makeupId != 0);
+        game.Wait(0.6);
+        game.Tap(none.Node);
+        game.WaitUntil(() => Private.FieldOf<UserAvatarInfo>(editor, "_tempUserAvatarInfo").makeupId == 0);
+        Assert.Same(none.button.Node, frame.Parent);
+        Assert.All(Cells(), cell => Assert.Equal(Color.White, cell.imageItem.Color));
+
+        var edited = Private.FieldOf<UserAvatarInfo>(editor, "_tempUserAvatarInfo");
+        game.Tap(Icons.Right, editor.Node);
+        game.Wait(0.6);
+        foreach (var (tab, colourId) in new[]
+                 {
+                     ("[AVATAR_EYEBROW]", edited.hairColorId),
+                     ("[AVATAR_EAR]", edited.skinColorId),
+                     ("[AVATAR_MOUTH]", 0L),
+                 })
+        {
+            game.Tap(tab, editor.Node);
+            game.Wait(0.6);
+            var tint = AvatarThumbnailManager.GetColorFromAvatarPartsColorMB(colourId);
+            Assert.NotEmpty(Cells());
+            Assert.All(Cells(), cell => Assert.Equal(tint, cell.imageItem.Color));
+        }
+    }
+
+    [Journey]
     static void AJumpToTheEyeColoursOpensTheSecondGroupOnIt(Driver game)
     {
         game.EnterZone();

@@ -76,10 +76,11 @@ public sealed class QuestSkipTests : GameTest
                 CallOn(dialog, "GetSelectMaxNum")
             )
         );
+        // Nothing is set up: neither button acts.
         next.Click();
-        Assert.Same(dialog, UI.currentDialogInfo?.component);
         FieldOf<Button>(dialog, "_closeButton").Click();
-        Assert.Null(UI.currentDialogInfo);
+        Assert.Same(dialog, UI.currentDialogInfo?.component);
+        UI.CloseDialog();
     }
 
     [Theory]

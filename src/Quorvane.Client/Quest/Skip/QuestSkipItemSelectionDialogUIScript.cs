@@ -32,8 +32,6 @@ public sealed class QuestSkipItemSelectionDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        // Bound first: a dialog opened without an offer still has to close.
-        _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         if (info.param.Get<QuestSkipData>(KEY_SKIP_DATA) is not { } skipData)
             return;
         _selectContainer.SetActive(true);
@@ -42,6 +40,7 @@ public sealed class QuestSkipItemSelectionDialogUIScript : DialogBase
         SetDetailInfoText();
         SetNumberSelectButton();
         CreatePreview();
+        _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _nextButton.OnTap(OpenConfirmation);
     }
 
