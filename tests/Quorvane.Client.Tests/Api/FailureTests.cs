@@ -233,6 +233,21 @@ public sealed class FailureTests : ApiTest
         Assert.Equal((Texts.Get("[ERROR]"), false, 0), (DialogTitle, LoadingViewShown, LoggedFailures.Count));
     }
 
+    // A jump is counted in the background while the player walks on: a lost answer is no reason to leave the zone.
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "[ERROR]")]
+    public void AJumpReportShowsTheLoadingViewAndItsLostAnswerOnlyWhenAskedTo(bool displayLoadingView, string? title)
+    {
+        Server.Answer("mission/jump/", Silence);
+        APIConnection.RequestJumpReport(10, displayLoadingView).SelectMany(_ => FrameStreams.NextFrame()).Subscribe();
+        StepUntil(() => Server.Requests.Count == 1);
+        Step();
+        Assert.Equal(displayLoadingView, LoadingViewShown);
+        Assert.Equal(60, TimeOut());
+        Assert.Equal(title is null ? null : Texts.Get(title), DialogTitle);
+    }
+
     // The real-time layer hears the time-out and tries again; like any call, one that nobody hears leads to the title.
     [Theory]
     [InlineData(true)]

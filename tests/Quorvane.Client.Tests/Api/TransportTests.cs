@@ -212,6 +212,16 @@ public sealed class TransportTests : ApiTest
         Assert.Null(DialogTitle);
     }
 
+    [Fact]
+    public void TheDailyPurchaseMissionsLoadBehindNoLoadingView()
+    {
+        Server.Answer("mission/dailyPay/list/", Silence);
+        using var loading = APIConnection.GetDailyPayMissionData().Subscribe();
+        StepUntil(() => Server.Requests.Count == 1);
+        Step();
+        Assert.False(LoadingViewShown);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

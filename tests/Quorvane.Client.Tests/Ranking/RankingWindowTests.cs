@@ -13,7 +13,14 @@ public sealed class RankingWindowTests : GameTest
     {
         // A player's row draws its avatar from the sample world's books.
         SampleBooks.Load();
-        MasterRecord.Tables.SetRows(new QuestMB { id = 3, questCategory = QuestCategory.ScoreAttack });
+        MasterRecord.Tables.SetRows(
+            new QuestMB
+            {
+                id = 3,
+                questCategory = QuestCategory.ScoreAttack,
+                challengeCondition = new(),
+            }
+        );
         MasterRecord.Tables.SetRows(
             new ScoreAttackMB
             {

@@ -92,6 +92,19 @@ public sealed class RecordTests
     }
 
     [Fact]
+    public void AMissionReadsItsCountedProgressAndItsRewardInOneObjectAndItsRewardAsksByAnArrayOfIds()
+    {
+        var mission = Read<MissionInfo>("""{"missionId":2106,"progress":10,"isReceived":true}""");
+        Assert.Equal((2106L, 10, true), (mission.missionId, mission.progress, mission.isReceived));
+        var stepped = Read<StepableMissionInfo>("""{"missionId":7,"progress":30,"lastReceivedProgress":20}""");
+        Assert.Equal((7L, 30, 20), (stepped.missionId, stepped.progress, stepped.lastReceivedProgress));
+        Assert.Contains(
+            "\"receiveMissionIdList\":[2106,7]",
+            GameJson.Serialize(new ReceiveMissionRewardApiRequest { receiveMissionIdList = [2106, 7] })
+        );
+    }
+
+    [Fact]
     public void AChatLineLeavesOutTheStampTextAndVoiceItDoesNotCarry()
     {
         var written = GameJson.Serialize(

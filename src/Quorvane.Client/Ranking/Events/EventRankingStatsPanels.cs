@@ -107,10 +107,9 @@ public static class EventRankingStats
     public static void ShowCap(QuestMB questMB, Node capObj, Label capText)
     {
         var condition = questMB.challengeCondition;
-        var hasCap = condition?.hasBattlePowerLimiterCondition == true;
-        capObj.SetActive(hasCap);
-        if (hasCap)
-            capText.Text = Texts.Get("[BATTLE_POWER_CAP]", condition!.battleBowerLimiter);
+        capObj.SetActive(condition.hasBattlePowerLimiterCondition);
+        if (condition.hasBattlePowerLimiterCondition)
+            capText.Text = Texts.Get("[BATTLE_POWER_CAP]", condition.battleBowerLimiter);
     }
 
     /// <summary>
