@@ -31,6 +31,27 @@ public class BattleIntakeTests : GameTest
         Assert.Equal(70, net.CurrentLoopCount);
     }
 
+    /// <summary>
+    /// The room may report an attack after the battle scene has closed, on the way to the next scene, until the link is
+    /// left: the closed scene, which has let its own player go, is not told.
+    /// </summary>
+    [Fact]
+    public void AnAttackReportedAfterTheSceneClosedIsNotToldToIt()
+    {
+        var scene = new BattleGameController();
+        SceneLoader.SetController(scene);
+        var net = new BattleNet(_client, new BattlePropertyInfo());
+        net.SetEventProtocol();
+        scene.Deactivate(new()).Subscribe();
+
+        var data = Attack(loop: 5);
+        data[111] = Array.Empty<object>();
+        Receive(16, data);
+
+        Assert.Equal(5, net.CurrentLoopCount);
+        Assert.Empty(LoggedFailures);
+    }
+
     [Fact]
     public void ASkillActionKeepsItsTargetsInOrderAndMergesRunsOfAttacks()
     {

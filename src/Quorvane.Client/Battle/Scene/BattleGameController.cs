@@ -45,6 +45,9 @@ public sealed partial class BattleGameController : ISceneLoadable
     /// <summary>Carries a dummy record until the server has listed the player.</summary>
     public BattleCharacter localPlayer { get; private set; } = null!;
 
+    /// <summary>Whether the scene has closed: what the room reports after that is no longer its own.</summary>
+    public bool IsClosed { get; private set; }
+
     public BattleObjectPool DamagePopPool { get; private set; } = null!;
     public BattleObjectPool TemporalEmitEffectPool { get; private set; } = null!;
     public long ownerUserId { get; private set; }
@@ -172,6 +175,7 @@ public sealed partial class BattleGameController : ISceneLoadable
 
     public override IObservable<Unit> Deactivate(ParamTable param)
     {
+        IsClosed = true;
         BattleChat.ShowFinishedPanel(false);
         DamagePopPool?.Clean();
         _emplacedbattleFinished?.Destroy();

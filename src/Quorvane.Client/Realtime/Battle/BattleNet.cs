@@ -17,6 +17,12 @@ public sealed partial class BattleNet : NetBase
 
     bool _isForcedEvent;
     readonly BattleGameController? _controller;
+
+    /// <summary>
+    /// The battle scene while it is open. Once it has closed, the room may still report until the link is left, and
+    /// those reports find none: the closed scene has let its characters go.
+    /// </summary>
+    BattleGameController? Scene => _controller is { IsClosed: false } ? _controller : null;
     BattlePropertyInfo _info = null!;
     readonly Queue<RoomEvent> _eventQueue;
     IDisposable? _queueDispose;
@@ -63,7 +69,7 @@ public sealed partial class BattleNet : NetBase
         _isForcedEvent = false;
     }
 
-    public void CheckBattleEnd() => _controller?.ExecuteFinishAPIAndPrepareTransferResultUI(false);
+    public void CheckBattleEnd() => Scene?.ExecuteFinishAPIAndPrepareTransferResultUI(false);
 
     protected override void onRoomlinkEventHandlerError(Exception error)
     {
@@ -83,27 +89,27 @@ public sealed partial class BattleNet : NetBase
         WatchUntilFinish<BattleGoToNextWaveEvent>(OnGoToNextWave, e => e.loopCounter);
         WatchUntilFinish<BattleUnitStartCastingEvent>(OnStartCasting, e => e.loopCounter);
         WatchUntilFinish<AfterCastDelayEvent>(
-            e => _controller?.OnEventAfterCastDelay(e.endLoopCount, e.coolDown),
+            e => Scene?.OnEventAfterCastDelay(e.endLoopCount, e.coolDown),
             null
         );
-        WatchUntilFinish<SkillCoolDownEvent>(e => _controller?.OnEventSkillCoolDown(e.weaponCoolDown), null);
+        WatchUntilFinish<SkillCoolDownEvent>(e => Scene?.OnEventSkillCoolDown(e.weaponCoolDown), null);
         WatchUntilFinish<BattleRemainingTimeChangeEvent>(
-            e => _controller?.OnEventRemainingTimeChanged(e.remainingTime),
+            e => Scene?.OnEventRemainingTimeChanged(e.remainingTime),
             null
         );
         WatchUntilFinish<ChangeBattleConditionEvent>(
-            e => _controller?.OnEventBattleConditionChanged(e.ChangeBattlePowerConditions),
+            e => Scene?.OnEventBattleConditionChanged(e.ChangeBattlePowerConditions),
             null
         );
         WatchUntilFinish<BattleUnitAttackEvent>(OnAttack, NewerLoopCount);
         WatchEvent<DragonizerGaugeChangeEvent>(OnGaugeChanged);
         WatchUntilFinish<BattleWaveFinishedEvent>(OnWaveFinished, e => e.loopCounter);
         WatchUntilFinish<BattleMonsterChangeTargetEvent>(
-            e => _controller?.OnEventMonsterChangeTarget(e.battleUnitId, e.targeted),
+            e => Scene?.OnEventMonsterChangeTarget(e.battleUnitId, e.targeted),
             e => e.loopCounter
         );
         WatchUntilFinish<BattleMonsterSetTargetWithGuideEffectEvent>(
-            e => _controller?.OnEventMonsterSetTargetWithGuideEffect(e.battleUnitId, e.targeted),
+            e => Scene?.OnEventMonsterSetTargetWithGuideEffect(e.battleUnitId, e.targeted),
             e => e.loopCounter
         );
         if (ApplicationContext.UserData.isExistTogetherBattleBoard)
@@ -129,8 +135,8 @@ public sealed partial class BattleNet : NetBase
         var player = new BattleCharacterInfo();
         player.EventMappingAsPlayer(e);
         QuorvaLogger.Log($"BattleCharacterId {player.batteCharacterId} joined the battle.", SequenceTag);
-        _controller?.OnEventUserCreated(player);
-        _controller?.UpdateBattleUserName();
+        Scene?.OnEventUserCreated(player);
+        Scene?.UpdateBattleUserName();
     }
 
     // After a replayed finish the scene ends the battle itself, once it has loaded.
@@ -150,7 +156,7 @@ public sealed partial class BattleNet : NetBase
         if (_isForcedEvent)
             return;
         QuorvaLogger.Log(nameof(BattleGoToNextWaveEvent), SequenceTag);
-        _controller?.OnEventArrivedAtNextWave();
+        Scene?.OnEventArrivedAtNextWave();
     }
 
     void OnStartCasting(BattleUnitStartCastingEvent e)
@@ -161,13 +167,13 @@ public sealed partial class BattleNet : NetBase
             $"BattleCharacterId {e.battleUnitID} began casting skill ID {e.skillId} with weapon ID {e.weaponId}.",
             ActionTag
         );
-        _controller?.OnEventStartCasting(e.battleUnitID, e.skillId, e.weaponId, e.masterWeaponId, e.dragonized);
+        Scene?.OnEventStartCasting(e.battleUnitID, e.skillId, e.weaponId, e.masterWeaponId, e.dragonized);
     }
 
     void OnGaugeChanged(DragonizerGaugeChangeEvent e)
     {
         QuorvaLogger.Log($"gauge : {e.gauge} dragonized : {e.dragonized}", $"[{nameof(DragonizerGaugeChangeEvent)}]");
-        _controller?.OnEventDragonizerGuageChangeEvent(e.gauge, e.dragonized);
+        Scene?.OnEventDragonizerGuageChangeEvent(e.gauge, e.dragonized);
     }
 
     void OnWaveFinished(BattleWaveFinishedEvent e)
@@ -181,7 +187,7 @@ public sealed partial class BattleNet : NetBase
             })
             .ToList();
         QuorvaLogger.Log($"Wave {e.finishedWave} is cleared. Waiting for the characters' death effects.", SequenceTag);
-        _controller?.OnEventNextWaveDataRecieved(
+        Scene?.OnEventNextWaveDataRecieved(
             _isForcedEvent,
             e.BG,
             e.BGM,
@@ -198,7 +204,7 @@ public sealed partial class BattleNet : NetBase
             "【Battle Change User Status】"
         );
         if (!isFinish)
-            _controller?.ChangeBattleUserStatus(e.battleUnitId, e.isOnline, e.ownerBattleUnitId);
+            Scene?.ChangeBattleUserStatus(e.battleUnitId, e.isOnline, e.ownerBattleUnitId);
     }
 
     // Attacks only ever raise the counter; every other event overwrites it.
@@ -215,7 +221,7 @@ public sealed partial class BattleNet : NetBase
 
     void OnAttack(BattleUnitAttackEvent e)
     {
-        if (_controller is not { } scene)
+        if (Scene is not { } scene)
             return;
         var action = new SkillAction(e, id => scene.FindBattleCharacter(id, out var character) ? character : null);
         QuorvaLogger.Log(
