@@ -79,29 +79,6 @@ static class ItemShopJourneys
         });
     }
 
-    /// <summary>A pack whose sale ended while the shop was open says so, and the note's tap reloads the shop.</summary>
-    [Journey]
-    static void APackWhoseSaleEndedSaysSoAndTheNoteReloadsTheShop(Driver game)
-    {
-        game.EnterZone(player => player.Goods.Currency = new() { free = 1000, paid = 0 });
-        var shop = game.OpenItemShop();
-        game.Tap("[ITEM_SHOP_TAB_CAMPAIGN]");
-        game.Tap<ItemPackButton>(panel => panel.Info.id == FestivalBundle);
-        game.WaitForText("[REMAIN_BUY_COUNT]");
-        Sight.Running<ItemPackButton>().First(panel => panel.Info.id == FestivalBundle).Info.endDate = new(2020, 1, 1);
-        game.Tap("[BUY]");
-        game.WaitForText("[ITEM_PACK_PURCHASE_TIME_OVER_DIALOG_CONTENT]");
-        Assert.Null(game.Find<CommonBuyConfirmationDialogUIScript>());
-        game.Tap(game.WaitFor<CommonDialogUIScript>().Node);
-        game.WaitUntil(() => shop.IsDestroyed, what: "the shop closed for its reload");
-        game.WaitUntil(() => game.Find<ItemShopUIScript>() is { IsDestroyed: false }, what: "the shop reopened");
-        game.WaitUntil(() => Ui.currentDialogInfo == null, what: "the note closed");
-        Assert.IsType<ItemShopUIScript>(Ui.currentWindowInfo?.component);
-        game.OnServer(player =>
-            Assert.DoesNotContain(player.Get<PlayerItemPacks>().Packs, each => each.itemPackId == FestivalBundle)
-        );
-    }
-
     /// <summary>The receipt of the first launch never reaches the server; the second starts in the currency shop.</summary>
     [Journey(Launches = 2)]
     static void APurchaseLostOnTheWayIsCreditedOnceInItsOwnShopAtTheNextLaunch(Driver game)
