@@ -495,7 +495,8 @@ sealed partial class RandomPlayer(
                 continue;
             if (IsShutOut)
                 CloseTheGame(step);
-            if (SceneLoader.loadedSceneType != SceneType.Title && random.Next(2) == 0)
+            // On the title the back key asks to quit, but over a dialog it closes the dialog, as elsewhere.
+            if ((SceneLoader.loadedSceneType != SceneType.Title || UI.currentDialogInfo != null) && random.Next(2) == 0)
                 game.Back();
             else if (WantsToPlay())
                 TapToStartAndLetItTakeHold();

@@ -256,6 +256,40 @@ static class SoakVeteranJourneys
     }
 
     /// <summary>
+    /// A soak veteran's skills were trained to their last level, which no item reaches before its skill limit is broken
+    /// that far: every details dialog shows a level within the item's limit.
+    /// </summary>
+    [Journey]
+    static void ASoakVeteransSkillsStayWithinTheirItemsLimits(Driver game)
+    {
+        game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoGem));
+        var (rows, commands, passives) = (
+            MasterRecord.GetMasterOf<EquipmentItemMB>(),
+            MasterRecord.GetMasterOf<CommandSkillMB>(),
+            MasterRecord.GetMasterOf<PassiveSkillMB>()
+        );
+        var beyond = ApplicationContext
+            .UserData.UserEquipmentItemInfoList.Values.Select(item => (item, row: rows.Get(item.equipmentItemId)!))
+            .Where(each => each.row.skillId != 0)
+            .Select(each =>
+            {
+                var initial =
+                    each.row.slot == SlotType.Weapon
+                        ? commands.Get(each.row.skillId)!.initialLevelLimit
+                        : passives.Get(each.row.skillId)!.initialLevelLimit;
+                var level = SkillInfoUtil.GetEquipmentSkillLevel(each.row.slot, each.row.skillId, each.item.skillXp);
+                return (each.item.id, level, limit: initial + each.item.limitBreakSkillCount);
+            })
+            .Where(each => each.level > each.limit)
+            .ToList();
+        Assert.True(
+            beyond.Count == 0,
+            $"{beyond.Count} beyond their limits, first: "
+                + string.Join(", ", beyond.Take(5).Select(each => $"{each.id}: {each.level}/{each.limit}"))
+        );
+    }
+
+    /// <summary>
     /// Every soak veteran has called helpers of late and holds fewer whistles than it may: the helper confirmation's
     /// button to add some sells them, for gems where it has them.
     /// </summary>

@@ -275,12 +275,19 @@ static class SoakVeterans
             var row = rows.Get(item.equipmentItemId)!;
             if (item.level < row.maxLevelLimit)
                 continue;
-            var mapId =
+            var (mapId, initialLimit, lastLimit) =
                 row.slot == SlotType.Weapon
-                    ? commands.Get(row.skillId)?.skillReinforcementMapId
-                    : passives.Get(row.skillId)?.skillReinforcementMapId;
-            if (maps.Get(mapId ?? 0) is { requiredXpList: [_, ..] steps })
-                item.skillXp = Math.Max(item.skillXp, steps.Max(step => step.xp));
+                    ? commands.Get(row.skillId) is { } command
+                        ? (command.skillReinforcementMapId, command.initialLevelLimit, command.maxLevelLimit)
+                        : default
+                    : passives.Get(row.skillId) is { } passive
+                        ? (passive.skillReinforcementMapId, passive.initialLevelLimit, passive.maxLevelLimit)
+                        : default;
+            if (maps.Get(mapId) is not { requiredXpList: [_, ..] } map)
+                continue;
+            // A skill reaches its last level only once its limit has been broken that far.
+            item.limitBreakSkillCount = Math.Max(item.limitBreakSkillCount, lastLimit - initialLimit);
+            item.skillXp = Math.Max(item.skillXp, map.GetXpAt(lastLimit));
         }
     }
 
