@@ -91,8 +91,6 @@ partial class BattleGameController
             QuorvaLogger.Log("There is no monster information for the next wave");
             return;
         }
-        // Taken first: a monster that dies below may ask for the next wave again.
-        _nextMonsters = null;
         players.ForEach(player => player.CutSkillSequence(null));
         foreach (var monster in monsters)
         {
@@ -111,6 +109,7 @@ partial class BattleGameController
         Texture.CloseView();
         ChangeBattleFieldAssets();
         CloseCurtain(onClosed: null);
+        _nextMonsters = null;
         AddMonsters(isAsync, next, null, callback);
     }
 
