@@ -157,6 +157,9 @@ public sealed class UserDataTests : GameTest
         Assert.Equal((1000, 1500), (Player.PreBattlePower, Player.MaxBattlePower));
         Player.BattlePower = 10_000;
         Assert.Equal((1200, 10_000, reports), (Player.PreBattlePower, Player.MaxBattlePower, attribution.Events.Count));
+        // Reaching the best again is no new best, and a value written twice leaves the toast nothing to show.
+        Player.BattlePower = 10_000;
+        Assert.Equal((10_000, 10_000, reports), (Player.PreBattlePower, Player.MaxBattlePower, attribution.Events.Count));
     }
 
     [Fact]

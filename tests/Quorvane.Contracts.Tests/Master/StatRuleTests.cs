@@ -270,6 +270,25 @@ public sealed class StatRuleTests
             (0, 0.072f),
             (GetSkillRankCoefficient(SkillRank.S), GetCombinedPassiveSkillRankCoefficient(SkillRank.EX15))
         );
+        // With nothing in the main slots the skills multiply by 1, whatever the support slots hold.
+        Assert.Equal(
+            1,
+            ComputeBattlePowerCoefficient(
+                new()
+                {
+                    weaponIdList = [0],
+                    supportWeaponIdList = [7],
+                    supportArmorIdList = [7],
+                },
+                new Dictionary<long, UserEquipmentItemInfo> { [7] = Owned(7, 10) },
+                Map(Item(10)),
+                Map(new CommandSkillMB { rank = SkillRank.A }),
+                Map(new PassiveSkillMB { rank = SkillRank.A }),
+                Map(LevelMap),
+                Map(LevelMap),
+                Map(new CombinedPassiveSkillMB { id = 1, rank = SkillRank.S })
+            )
+        );
         Assert.Equal(0, ComputeBattlePower(new() { maxHitPoint = 1 }));
         Assert.Equal(16_777_216, ComputeBattlePower(new() { physicalPower = 16_777_216, spellPower = 1 }));
         Assert.Equal((-46, 0), (ComputeBattlePower(Block(-10)), CalculateBattlePower(Block(-10), 1)));

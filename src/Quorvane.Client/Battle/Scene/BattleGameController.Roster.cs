@@ -91,8 +91,6 @@ partial class BattleGameController
             QuorvaLogger.Log("There is no monster information for the next wave");
             return;
         }
-        // Taken first: a monster that dies below may ask for the next wave again.
-        _nextMonsters = null;
         players.ForEach(player => player.CutSkillSequence(null));
         foreach (var monster in monsters)
         {
@@ -111,6 +109,7 @@ partial class BattleGameController
         Texture.CloseView();
         ChangeBattleFieldAssets();
         CloseCurtain(onClosed: null);
+        _nextMonsters = null;
         AddMonsters(isAsync, next, null, callback);
     }
 
@@ -137,15 +136,12 @@ partial class BattleGameController
         plate.SetMonsterElement(info.isShieldMonster, info.element);
         FrameStreams.NextFrame().Subscribe(_ => plate.AdjustHateAttackCharacterNameBackEffect()).AddTo(monster);
 
-        if (isAsync && !monster.startToInitailize)
-            return monster.SetMonsterAnimationAsync(row);
-        // A pooled monster keeps its skeleton, and waits for its summon or falls as a new one does.
-        if (monster.startToInitailize)
-            monster.AwaitSummon();
-        else
-            monster.SetMonsterAnimation(row);
+        // A pooled monster already started loading: the stage waits only for the new ones.
         if (isAsync)
-            return Observable.Return(monster);
+            return monster.startToInitailize
+                ? Observable.Empty<BattleCharacter>()
+                : monster.SetMonsterAnimationAsync(row);
+        monster.SetMonsterAnimation(row);
         monster.ShowStartingParticles();
         return Observable.Empty<BattleCharacter>();
     }
