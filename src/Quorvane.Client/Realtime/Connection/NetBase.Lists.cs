@@ -168,27 +168,33 @@ partial class NetBase
         if (UIManager.Instance.currentWindowInfo?.component is not BattleTogetherBoardUIScript board)
             return;
 
-        if (!change.isPosted)
+        var poster = new UserMatchMakingInfo();
+        BattleRoomInfo? room = null;
+        if (change.isPosted)
+        {
+            poster.EventMappingAsMember(change);
+            room = new()
+            {
+                RoomName = info.RoomName,
+                QuestId = change.questId,
+                QuestGroupId = change.questGroupId,
+                IsPosted = change.isPosted,
+                Comment = change.comment,
+                MinimumBattlePower = change.minimumBattlePower,
+                PostTime = change.postTime,
+                IsUniqueRoom = change.isFixedJobRoom,
+                JoinedJobs = change.joinJobs,
+                PlayerCount = change.playerCount,
+            };
+        }
+        else
         {
             RoomlinkConnection.Instance.PrivateRoomRecruitmentInfo = null;
-            board.UpdateMyRecruitInfoPanel(new BattleTogetherScrollData(null, null, null));
-            return;
         }
-        var poster = new UserMatchMakingInfo();
-        poster.EventMappingAsMember(change);
-        BattleRoomInfo room = new()
-        {
-            RoomName = info.RoomName,
-            QuestId = change.questId,
-            QuestGroupId = change.questGroupId,
-            IsPosted = true,
-            Comment = change.comment,
-            MinimumBattlePower = change.minimumBattlePower,
-            PostTime = change.postTime,
-            IsUniqueRoom = change.isFixedJobRoom,
-            JoinedJobs = change.joinJobs,
-            PlayerCount = change.playerCount,
-        };
-        board.UpdateMyRecruitInfoPanel(new(poster, room, null));
+        var progress = ApplicationContext
+            .UserData.UserProgressDataList.GetValueOrDefault(change.questGroupId)
+            ?.Find(record => record.QuestId == change.questId);
+        board.UpdateMyRecruitInfoPanel(new(poster, room, progress));
+        AvatarThumbnailManager.Instance.CreateAll();
     }
 }
