@@ -70,8 +70,11 @@ partial class NetBase
             .Select(ToBattleRoomInfos);
     }
 
-    /// <summary>Posts (true) or withdraws the current room, and yields its members' jobs and the comment as stored.</summary>
-    public IObservable<(byte[] JoinedJobs, string Comment)> EditRecruitmentInfo(
+    /// <summary>
+    /// Posts (true) or withdraws the current room, and yields its members' jobs and the comment as stored; either may
+    /// hold nothing.
+    /// </summary>
+    public IObservable<(byte[]? JoinedJobs, string? Comment)> EditRecruitmentInfo(
         long questId,
         string? comment,
         int minimumBattlePower,
@@ -92,8 +95,8 @@ partial class NetBase
             .Select(reply =>
                 reply.ReturnCode == RoomErrorCode.Ok
                     ? (
-                        reply.Parameters.Get<byte[]?>(RoomParameterCode.PostedJobs) ?? [],
-                        reply.Parameters.Get<string?>(RoomParameterCode.PostedComment) ?? ""
+                        reply.Parameters.Get<byte[]?>(RoomParameterCode.PostedJobs),
+                        reply.Parameters.Get<string?>(RoomParameterCode.PostedComment)
                     )
                     : throw new RoomlinkErrorException(reply.OperationCode, reply.ReturnCode)
             );
