@@ -6,8 +6,6 @@ public static class PlayerPicture
     /// <summary>Fills the thumbnail image of a row with the player's picture.</summary>
     public static void Show(RawImage image, FriendInfo info, int pixels)
     {
-        if (info.thumbnail == null)
-            return;
         var avatar = (AvatarInfo)info.thumbnail;
         var manager = AvatarThumbnailManager.Instance;
         image.Texture = manager.RequestUserThumbnail(avatar, info.userId, pixels, AvatarThumbnailManager.DEFAULT_QUEUE_KEY);
