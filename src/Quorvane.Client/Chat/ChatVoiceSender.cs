@@ -54,8 +54,7 @@ static class ChatVoiceSender
             .ChatSettingData.sendingIsDisabled.Subscribe(isDisabled =>
             {
                 foreach (var slot in slots())
-                    if (slot.IsAlive())
-                        slot.button.Interactable = !isDisabled;
+                    slot.button.Interactable = !isDisabled;
             })
             .AddTo(owner);
 
