@@ -8,7 +8,12 @@ public static class PlayerPicture
     {
         var avatar = (AvatarInfo)info.thumbnail;
         var manager = AvatarThumbnailManager.Instance;
-        image.Texture = manager.RequestUserThumbnail(avatar, info.userId, pixels, AvatarThumbnailManager.DEFAULT_QUEUE_KEY);
+        image.Texture = manager.RequestUserThumbnail(
+            avatar,
+            info.userId,
+            pixels,
+            AvatarThumbnailManager.DEFAULT_QUEUE_KEY
+        );
         manager.CreateAll();
     }
 
@@ -19,7 +24,12 @@ public static class PlayerPicture
         if (thumbnail == null)
             return;
         var avatar = (AvatarInfo)thumbnail;
-        image.Texture = AvatarThumbnailManager.Instance.RequestUserThumbnail(avatar, avatar.userId, pixels, AvatarThumbnailManager.DEFAULT_QUEUE_KEY);
+        image.Texture = AvatarThumbnailManager.Instance.RequestUserThumbnail(
+            avatar,
+            avatar.userId,
+            pixels,
+            AvatarThumbnailManager.DEFAULT_QUEUE_KEY
+        );
         if (draw)
             AvatarThumbnailManager.Instance.CreateAll();
     }
