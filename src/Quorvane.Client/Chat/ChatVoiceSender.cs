@@ -54,8 +54,7 @@ static class ChatVoiceSender
             .ChatSettingData.sendingIsDisabled.Subscribe(isDisabled =>
             {
                 foreach (var slot in slots())
-                    if (slot.IsAlive())
-                        slot.button.Interactable = !isDisabled;
+                    slot.button.Interactable = !isDisabled;
             })
             .AddTo(owner);
 
@@ -65,7 +64,8 @@ static class ChatVoiceSender
         if (SceneLoader.loadedController is not ZoneGameController zone)
             return;
         zone.localPlayer!.DoEmotion(emotionId);
-        (RoomlinkConnection.Instance.netBase as ZoneNet)?.SendEmotion(emotionId);
+        // A zone comes up on its own room's connection, which stays the current one until the next scene.
+        ((ZoneNet)RoomlinkConnection.Instance.netBase!).SendEmotion(emotionId);
     }
 
     /// <summary>The stamp's picture, or none with an error line.</summary>

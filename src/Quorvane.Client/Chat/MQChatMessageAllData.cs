@@ -203,12 +203,12 @@ public sealed class MQChatMessageAllData
                 : routingKey
         );
 
-    void ReplaceByLog(string routingKey, long targetId, IObservable<IEnumerable<MQChatMessage>?> request, Action? onEnd)
+    void ReplaceByLog(string routingKey, long targetId, IObservable<IEnumerable<MQChatMessage>> request, Action? onEnd)
     {
         var collector = GetCollector(routingKey);
         request.Subscribe(log =>
         {
-            collector.Messages = [.. (log ?? []).Where(IsHeard).OrderBy(message => message.id)];
+            collector.Messages = [.. log.Where(IsHeard).OrderBy(message => message.id)];
             if (
                 collector.Messages.FindLast(message => message.messageType != ChatMessageType.OperationInfo) is { } last
             )

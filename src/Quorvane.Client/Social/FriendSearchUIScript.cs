@@ -90,14 +90,13 @@ public sealed class FriendSearchUIScript : WindowBase
         RoomlinkConnection.Instance.GetLoginUser(
             [info.userId.ToString(CultureInfo.InvariantCulture)],
             reply =>
-                Log.Guard(() =>
-                {
-                    if (reply.IsOnline.Length == 0)
-                        return;
-                    var online = reply.IsOnline[0];
-                    row.disableLoginObj.SetActive(!online);
-                    row.loginText.Text = TextUtil.GetLoginDays(online ? 0 : _accessDay, online);
-                })
+            {
+                if (reply.IsOnline.Length == 0)
+                    return;
+                var online = reply.IsOnline[0];
+                row.disableLoginObj.SetActive(!online);
+                row.loginText.Text = TextUtil.GetLoginDays(online ? 0 : _accessDay, online);
+            }
         );
         PlayerPicture.Show(image, info, ThumbnailPixels);
     }

@@ -6,11 +6,14 @@ public static class PlayerPicture
     /// <summary>Fills the thumbnail image of a row with the player's picture.</summary>
     public static void Show(RawImage image, FriendInfo info, int pixels)
     {
-        if (info.thumbnail == null)
-            return;
         var avatar = (AvatarInfo)info.thumbnail;
         var manager = AvatarThumbnailManager.Instance;
-        image.Texture = manager.RequestUserThumbnail(avatar, info.userId, pixels, AvatarThumbnailManager.DEFAULT_QUEUE_KEY);
+        image.Texture = manager.RequestUserThumbnail(
+            avatar,
+            info.userId,
+            pixels,
+            AvatarThumbnailManager.DEFAULT_QUEUE_KEY
+        );
         manager.CreateAll();
     }
 
@@ -21,7 +24,12 @@ public static class PlayerPicture
         if (thumbnail == null)
             return;
         var avatar = (AvatarInfo)thumbnail;
-        image.Texture = AvatarThumbnailManager.Instance.RequestUserThumbnail(avatar, avatar.userId, pixels, AvatarThumbnailManager.DEFAULT_QUEUE_KEY);
+        image.Texture = AvatarThumbnailManager.Instance.RequestUserThumbnail(
+            avatar,
+            avatar.userId,
+            pixels,
+            AvatarThumbnailManager.DEFAULT_QUEUE_KEY
+        );
         if (draw)
             AvatarThumbnailManager.Instance.CreateAll();
     }

@@ -1,4 +1,5 @@
 using Quorvane.Journeys.Platform;
+using Quorvane.Journeys.Realtime;
 using Quorvane.Journeys.Tutorial;
 using Quorvane.LocalServer.Api;
 using static Quorvane.Journeys.Realtime.RoomSteps;
@@ -20,6 +21,24 @@ static class BoardJourneys
 
     static bool ShowsPlainly(string text) =>
         Scenes.FindAll<Label>().Any(label => label.Text == text && !label.Markup && label.Node.ActiveInHierarchy);
+
+    // The own post, also as the room tells of it again, marks how far the player has come with its quest.
+    static void ShowsOwnProgress(Driver game)
+    {
+        var post = Link.PrivateRoomRecruitmentInfo!;
+        var progress = ApplicationContext
+            .UserData.UserProgressDataList[post.QuestGroupId]
+            .Find(record => record.QuestId == post.QuestId)!;
+        string[] expected = progress.Type switch
+        {
+            ProgressType.New => ["[NEW]"],
+            ProgressType.Cleared => ["[CLEAR]"],
+            ProgressType.Complete => ["[COMPLETE]"],
+            _ => [],
+        };
+        var board = game.WaitFor<BattleTogetherBoardUIScript>().Node;
+        Assert.Equal(expected, new[] { "[NEW]", "[CLEAR]", "[COMPLETE]" }.Where(mark => game.Sees(mark, board)));
+    }
 
     internal static string? CountdownText() =>
         Scenes
@@ -81,6 +100,15 @@ static class BoardJourneys
         Assert.Equal("Forest run, <b>anyone</b>?", Link.PrivateRoomRecruitmentInfo?.Comment);
         game.Wait(65);
         Assert.Matches("^Open for 0[89]:[0-5][0-9]$", CountdownText());
+        ShowsOwnProgress(game);
+        // A member coming in makes the room tell of the post again, and the post keeps its mark.
+        var isTold = false;
+        using (Link.netBase!.GetEventStream<ChangeMyRecruitmentInfoEvent>().Subscribe(_ => isTold = true))
+        {
+            new Guest(game).JoinPlayer();
+            game.WaitUntil(() => isTold, what: "the room's news of the post");
+        }
+        ShowsOwnProgress(game);
         game.Picture("posted");
 
         game.Tap("[RECRUIT_CHANGE]");

@@ -106,17 +106,18 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
             .Subscribe(
                 reply =>
                 {
-                    var jobs = reply.JoinedJobs ?? [];
-                    _freeCommentInputContent.SetComment(reply.Comment);
+                    // Either part of the answer may hold nothing: no members' jobs, no comment.
+                    var (jobs, comment) = (reply.JoinedJobs ?? [], reply.Comment ?? "");
+                    _freeCommentInputContent.SetComment(comment);
                     PlayerPrefsUtil.SetRecruitBattlePower(_questId, value);
-                    PlayerPrefsUtil.SetRecruitComment(reply.Comment);
+                    PlayerPrefsUtil.SetRecruitComment(comment);
                     if (_scrollData?.battleRoomInfo is { } room)
-                        (room.Comment, room.MinimumBattlePower) = (reply.Comment, value);
+                        (room.Comment, room.MinimumBattlePower) = (comment, value);
                     else
                         _scrollData = GetMyScrollData(
                             _questId,
                             _questGroupId,
-                            reply.Comment,
+                            comment,
                             value,
                             _jobRestrictionPanel.IsFixedJobRoom,
                             jobs,

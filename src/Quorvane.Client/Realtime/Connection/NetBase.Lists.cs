@@ -70,8 +70,11 @@ partial class NetBase
             .Select(ToBattleRoomInfos);
     }
 
-    /// <summary>Posts (true) or withdraws the current room, and yields its members' jobs and the comment as stored.</summary>
-    public IObservable<(byte[] JoinedJobs, string Comment)> EditRecruitmentInfo(
+    /// <summary>
+    /// Posts (true) or withdraws the current room, and yields its members' jobs and the comment as stored; either may
+    /// hold nothing.
+    /// </summary>
+    public IObservable<(byte[]? JoinedJobs, string? Comment)> EditRecruitmentInfo(
         long questId,
         string? comment,
         int minimumBattlePower,
@@ -92,8 +95,8 @@ partial class NetBase
             .Select(reply =>
                 reply.ReturnCode == RoomErrorCode.Ok
                     ? (
-                        reply.Parameters.Get<byte[]?>(RoomParameterCode.PostedJobs) ?? [],
-                        reply.Parameters.Get<string?>(RoomParameterCode.PostedComment) ?? ""
+                        reply.Parameters.Get<byte[]?>(RoomParameterCode.PostedJobs),
+                        reply.Parameters.Get<string?>(RoomParameterCode.PostedComment)
                     )
                     : throw new RoomlinkErrorException(reply.OperationCode, reply.ReturnCode)
             );
@@ -168,27 +171,33 @@ partial class NetBase
         if (UIManager.Instance.currentWindowInfo?.component is not BattleTogetherBoardUIScript board)
             return;
 
-        if (!change.isPosted)
+        var poster = new UserMatchMakingInfo();
+        BattleRoomInfo? room = null;
+        if (change.isPosted)
+        {
+            poster.EventMappingAsMember(change);
+            room = new()
+            {
+                RoomName = info.RoomName,
+                QuestId = change.questId,
+                QuestGroupId = change.questGroupId,
+                IsPosted = change.isPosted,
+                Comment = change.comment,
+                MinimumBattlePower = change.minimumBattlePower,
+                PostTime = change.postTime,
+                IsUniqueRoom = change.isFixedJobRoom,
+                JoinedJobs = change.joinJobs,
+                PlayerCount = change.playerCount,
+            };
+        }
+        else
         {
             RoomlinkConnection.Instance.PrivateRoomRecruitmentInfo = null;
-            board.UpdateMyRecruitInfoPanel(new BattleTogetherScrollData(null, null, null));
-            return;
         }
-        var poster = new UserMatchMakingInfo();
-        poster.EventMappingAsMember(change);
-        BattleRoomInfo room = new()
-        {
-            RoomName = info.RoomName,
-            QuestId = change.questId,
-            QuestGroupId = change.questGroupId,
-            IsPosted = true,
-            Comment = change.comment,
-            MinimumBattlePower = change.minimumBattlePower,
-            PostTime = change.postTime,
-            IsUniqueRoom = change.isFixedJobRoom,
-            JoinedJobs = change.joinJobs,
-            PlayerCount = change.playerCount,
-        };
-        board.UpdateMyRecruitInfoPanel(new(poster, room, null));
+        var progress = ApplicationContext
+            .UserData.UserProgressDataList.GetValueOrDefault(change.questGroupId)
+            ?.Find(record => record.QuestId == change.questId);
+        board.UpdateMyRecruitInfoPanel(new(poster, room, progress));
+        AvatarThumbnailManager.Instance.CreateAll();
     }
 }

@@ -31,7 +31,7 @@ partial class RoomlinkConnection
     }
 
     /// <summary>Posts or withdraws the current room. The caller shows the loading view; this hides it.</summary>
-    public IObservable<(byte[] JoinedJobs, string Comment)> EditRecruitmentInfo(
+    public IObservable<(byte[]? JoinedJobs, string? Comment)> EditRecruitmentInfo(
         ulong questId,
         string? comment,
         int minimumBattlePower,
