@@ -104,9 +104,12 @@ public sealed class CombineRuleTests : GameTest
     }
 
     [Fact]
-    public void AFilledSlotAsksToSubstituteEvenWhenItsSkillHasNoRow()
+    public void AFilledSlotAsksToSubstituteAndShowsTheSkillItHolds()
     {
-        MasterRecord.Tables.SetRows(new CombinedPassiveSkillMB { id = 300, needCurrency = 50 });
+        MasterRecord.Tables.SetRows(
+            new CombinedPassiveSkillMB { id = 300, needCurrency = 50, name = "Bright Ward" },
+            new CombinedPassiveSkillMB { id = 999, name = "Old Ward" }
+        );
         var dialog = UI.OpenDialog<CombineEquipmentConfirmDialogUIScript>(
             new()
             {
@@ -126,6 +129,10 @@ public sealed class CombineRuleTests : GameTest
         Assert.Contains(
             dialog.Node.GetAllInChildren<Label>(),
             label => label.Text == Texts.Get("[SUBSTITUTE_COMBINE_EQUIPMENT_CONFIRMATION_TITLE]")
+        );
+        Assert.Contains(
+            dialog.Node.GetAllInChildren<Label>(),
+            label => label.Text == "Old Ward" && label.Node.ActiveInHierarchy
         );
     }
 

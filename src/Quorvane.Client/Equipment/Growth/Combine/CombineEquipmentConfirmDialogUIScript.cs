@@ -74,8 +74,7 @@ public sealed partial class CombineEquipmentConfirmDialogUIScript : DialogBase
             _titleText.Text = Texts.Get("[SUBSTITUTE_COMBINE_EQUIPMENT_CONFIRMATION_TITLE]");
             _messageText.Text = Texts.Get("[SUBSTITUTE_COMBINE_EQUIPMENT_CONFIRMATION_CONTENT]", kindWord, slotNumber);
             _currentCombinedSkillObj.SetActive(true);
-            if (skills.Get(current.skillId) is { } held)
-                AddSkillRow(_currentCombinedSkillPlaceholder, held);
+            AddSkillRow(_currentCombinedSkillPlaceholder, skills.Get(current.skillId)!);
         }
         else
             _messageText.Text = Texts.Get("[COMBINE_EQUIPMENT_CONFIRMATION_CONTENT]", kindWord, slotNumber);
