@@ -131,36 +131,34 @@ public sealed partial class CombineEquipmentConfirmDialogUIScript : DialogBase
     public void SetMaterialItem(CombineMaterialEquipmentInfo material, List<CombineMaterialTreasureInfo> treasures)
     {
         var scale = new Vector2(_materialThumbnailScale, _materialThumbnailScale);
-        if (material.GetEquipmentItemMB() is { } row)
+        var row = material.GetEquipmentItemMB()!;
+        var cell = Ui.CreateContent<EquipmentItemThumbnail>(_materialScrollPlaceholder);
+        if (material.EquipmentType == CombineEquipmentItemCostType.UserEquipmentItem)
+            cell.CreateFromUserData(
+                row,
+                Held.UserEquipmentItemInfoList[material.ItemId],
+                false,
+                GenderType.None,
+                false,
+                false,
+                null,
+                true
+            );
+        else
         {
-            var cell = Ui.CreateContent<EquipmentItemThumbnail>(_materialScrollPlaceholder);
-            if (material.EquipmentType == CombineEquipmentItemCostType.UserEquipmentItem)
-                cell.CreateFromUserData(
-                    row,
-                    Held.UserEquipmentItemInfoList.GetValueOrDefault(material.ItemId),
-                    false,
-                    GenderType.None,
-                    false,
-                    false,
-                    null,
-                    true
-                );
-            else
-            {
-                cell.CreateFromMasterData(row, true, 0, GenderType.None, false, true);
-                cell.SetStockIconVisible(true);
-            }
-            cell.SetRowIconVisible(false);
-            cell.SetCommandSkillIconVisible(false);
-            cell.ShowDetailDialogByTouch();
-            cell.Node.LocalScale = scale;
+            cell.CreateFromMasterData(row, true, 0, GenderType.None, false, true);
+            cell.SetStockIconVisible(true);
         }
+        cell.SetRowIconVisible(false);
+        cell.SetCommandSkillIconVisible(false);
+        cell.ShowDetailDialogByTouch();
+        cell.Node.LocalScale = scale;
         foreach (var entry in treasures)
         {
-            var cell = RewardThumbnailUIScript.Create(_materialScrollPlaceholder, entry.ItemData, true);
-            cell.Node.LocalScale = scale;
-            cell.SetShadowFilterVisible(!entry.HasEnoughItemCount);
-            cell.SetShortageLabel(!entry.HasEnoughItemCount);
+            var reward = RewardThumbnailUIScript.Create(_materialScrollPlaceholder, entry.ItemData, true);
+            reward.Node.LocalScale = scale;
+            reward.SetShadowFilterVisible(!entry.HasEnoughItemCount);
+            reward.SetShortageLabel(!entry.HasEnoughItemCount);
         }
     }
 }
