@@ -92,6 +92,42 @@ public sealed class CombineRuleTests : GameTest
     public void FreeCurrencyIsSpentFirst(long cost, long free, long paid, long freeAfter, long paidAfter) =>
         Assert.Equal((freeAfter, paidAfter), CombineRules.CurrencyAfter(cost, free, paid));
 
+    [Theory]
+    [InlineData(300, 100, 500, "0", "300", true, true)]
+    [InlineData(50, 100, 500, "50", "500", true, false)]
+    [InlineData(100, 100, 500, "0", "500", true, false)]
+    public void TheConfirmationMarksInRedEachBalanceThatTheCombineChanges(
+        int cost,
+        int free,
+        int paid,
+        string freeAfter,
+        string paidAfter,
+        bool freeRed,
+        bool paidRed
+    )
+    {
+        MasterRecord.Tables.SetRows(new CombinedPassiveSkillMB { id = 300, needCurrency = cost });
+        ApplicationContext.UserData.currency = new() { free = free, paid = paid };
+        var dialog = UI.OpenDialog<CombineEquipmentConfirmDialogUIScript>(
+            new()
+            {
+                ["callback"] = (Action)(() => { }),
+                ["baseEquipmentInfo"] = new UserEquipmentItemInfo { id = 1 },
+                ["slotNumber"] = 1,
+                ["useCurrency"] = true,
+                ["selectedCombinePassiveSkillId"] = 300L,
+            },
+            false
+        );
+        Step(2);
+        var freeLabel = FieldOf<Label>(dialog, "_afterFreeCurrencyNumText");
+        var paidLabel = FieldOf<Label>(dialog, "_afterPaidCurrencyNumText");
+        Assert.Equal(
+            (freeAfter, paidAfter, freeRed, paidRed),
+            (freeLabel.Text, paidLabel.Text, freeLabel.Color == Theme.BadText, paidLabel.Color == Theme.BadText)
+        );
+    }
+
     [Fact]
     public void TheSkillOfASlotIsItsFirstEntry()
     {
