@@ -128,6 +128,45 @@ public sealed class CombineRuleTests : GameTest
         );
     }
 
+    [Theory]
+    [InlineData(1, 120)]
+    [InlineData(3, 260)]
+    [InlineData(4, 330)]
+    [InlineData(12, 330)]
+    public void TheListOfPossibleSkillsIsSeventyARowAndFiftyMoreUpToTheDialogsRoom(int skills, float height)
+    {
+        MasterRecord.Tables.SetRows<SubEquipmentStatusRatePatternMB>();
+        MasterRecord.Tables.SetRows(
+            Enumerable.Range(1, skills).Select(id => new CombinedPassiveSkillMB { id = id, name = $"Ward {id}" })
+        );
+        MasterRecord.Tables.SetRows(
+            new EquipmentItemMB
+            {
+                id = 50,
+                combinedPassiveSkillIds = [.. Enumerable.Range(1, skills).Select(id => (long)id)],
+            }
+        );
+        var dialog = UI.OpenDialog<CombineEquipmentConfirmDialogUIScript>(
+            new()
+            {
+                ["callback"] = (Action)(() => { }),
+                ["baseEquipmentInfo"] = new UserEquipmentItemInfo { id = 1 },
+                ["materialEquipmentInfo"] = new CombineMaterialEquipmentInfo
+                {
+                    EquipmentType = CombineEquipmentItemCostType.EquipmentStock,
+                    ItemId = 50,
+                },
+                ["treasureList"] = new List<CombineMaterialTreasureInfo>(),
+                ["slotNumber"] = 1,
+                ["useCurrency"] = false,
+                ["selectedCombinePassiveSkillId"] = 0L,
+            },
+            false
+        );
+        Step(2);
+        Assert.Equal(height, FieldOf<Node>(dialog, "_skillDetailsRect").RectSize.Y);
+    }
+
     [Fact]
     public void TheSkillOfASlotIsItsFirstEntry()
     {
@@ -143,7 +182,12 @@ public sealed class CombineRuleTests : GameTest
     public void AFilledSlotAsksToSubstituteAndShowsTheSkillItHolds()
     {
         MasterRecord.Tables.SetRows(
-            new CombinedPassiveSkillMB { id = 300, needCurrency = 50, name = "Bright Ward" },
+            new CombinedPassiveSkillMB
+            {
+                id = 300,
+                needCurrency = 50,
+                name = "Bright Ward",
+            },
             new CombinedPassiveSkillMB { id = 999, name = "Old Ward" }
         );
         var dialog = UI.OpenDialog<CombineEquipmentConfirmDialogUIScript>(
