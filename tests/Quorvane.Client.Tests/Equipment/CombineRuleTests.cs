@@ -92,6 +92,81 @@ public sealed class CombineRuleTests : GameTest
     public void FreeCurrencyIsSpentFirst(long cost, long free, long paid, long freeAfter, long paidAfter) =>
         Assert.Equal((freeAfter, paidAfter), CombineRules.CurrencyAfter(cost, free, paid));
 
+    [Theory]
+    [InlineData(300, 100, 500, "0", "300", true, true)]
+    [InlineData(50, 100, 500, "50", "500", true, false)]
+    [InlineData(100, 100, 500, "0", "500", true, false)]
+    public void TheConfirmationMarksInRedEachBalanceThatTheCombineChanges(
+        int cost,
+        int free,
+        int paid,
+        string freeAfter,
+        string paidAfter,
+        bool freeRed,
+        bool paidRed
+    )
+    {
+        MasterRecord.Tables.SetRows(new CombinedPassiveSkillMB { id = 300, needCurrency = cost });
+        ApplicationContext.UserData.currency = new() { free = free, paid = paid };
+        var dialog = UI.OpenDialog<CombineEquipmentConfirmDialogUIScript>(
+            new()
+            {
+                ["callback"] = (Action)(() => { }),
+                ["baseEquipmentInfo"] = new UserEquipmentItemInfo { id = 1 },
+                ["slotNumber"] = 1,
+                ["useCurrency"] = true,
+                ["selectedCombinePassiveSkillId"] = 300L,
+            },
+            false
+        );
+        Step(2);
+        var freeLabel = FieldOf<Label>(dialog, "_afterFreeCurrencyNumText");
+        var paidLabel = FieldOf<Label>(dialog, "_afterPaidCurrencyNumText");
+        Assert.Equal(
+            (freeAfter, paidAfter, freeRed, paidRed),
+            (freeLabel.Text, paidLabel.Text, freeLabel.Color == Theme.BadText, paidLabel.Color == Theme.BadText)
+        );
+    }
+
+    [Theory]
+    [InlineData(1, 120)]
+    [InlineData(3, 260)]
+    [InlineData(4, 330)]
+    [InlineData(12, 330)]
+    public void TheListOfPossibleSkillsIsSeventyARowAndFiftyMoreUpToTheDialogsRoom(int skills, float height)
+    {
+        MasterRecord.Tables.SetRows<SubEquipmentStatusRatePatternMB>();
+        MasterRecord.Tables.SetRows(
+            Enumerable.Range(1, skills).Select(id => new CombinedPassiveSkillMB { id = id, name = $"Ward {id}" })
+        );
+        MasterRecord.Tables.SetRows(
+            new EquipmentItemMB
+            {
+                id = 50,
+                combinedPassiveSkillIds = [.. Enumerable.Range(1, skills).Select(id => (long)id)],
+            }
+        );
+        var dialog = UI.OpenDialog<CombineEquipmentConfirmDialogUIScript>(
+            new()
+            {
+                ["callback"] = (Action)(() => { }),
+                ["baseEquipmentInfo"] = new UserEquipmentItemInfo { id = 1 },
+                ["materialEquipmentInfo"] = new CombineMaterialEquipmentInfo
+                {
+                    EquipmentType = CombineEquipmentItemCostType.EquipmentStock,
+                    ItemId = 50,
+                },
+                ["treasureList"] = new List<CombineMaterialTreasureInfo>(),
+                ["slotNumber"] = 1,
+                ["useCurrency"] = false,
+                ["selectedCombinePassiveSkillId"] = 0L,
+            },
+            false
+        );
+        Step(2);
+        Assert.Equal(height, FieldOf<Node>(dialog, "_skillDetailsRect").RectSize.Y);
+    }
+
     [Fact]
     public void TheSkillOfASlotIsItsFirstEntry()
     {
@@ -104,9 +179,17 @@ public sealed class CombineRuleTests : GameTest
     }
 
     [Fact]
-    public void AFilledSlotAsksToSubstituteEvenWhenItsSkillHasNoRow()
+    public void AFilledSlotAsksToSubstituteAndShowsTheSkillItHolds()
     {
-        MasterRecord.Tables.SetRows(new CombinedPassiveSkillMB { id = 300, needCurrency = 50 });
+        MasterRecord.Tables.SetRows(
+            new CombinedPassiveSkillMB
+            {
+                id = 300,
+                needCurrency = 50,
+                name = "Bright Ward",
+            },
+            new CombinedPassiveSkillMB { id = 999, name = "Old Ward" }
+        );
         var dialog = UI.OpenDialog<CombineEquipmentConfirmDialogUIScript>(
             new()
             {
@@ -126,6 +209,10 @@ public sealed class CombineRuleTests : GameTest
         Assert.Contains(
             dialog.Node.GetAllInChildren<Label>(),
             label => label.Text == Texts.Get("[SUBSTITUTE_COMBINE_EQUIPMENT_CONFIRMATION_TITLE]")
+        );
+        Assert.Contains(
+            dialog.Node.GetAllInChildren<Label>(),
+            label => label.Text == "Old Ward" && label.Node.ActiveInHierarchy
         );
     }
 

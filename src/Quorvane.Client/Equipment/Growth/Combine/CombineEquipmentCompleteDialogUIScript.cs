@@ -73,7 +73,7 @@ public sealed class CombineEquipmentCompleteDialogUIScript : DialogBase
     public override void Close(DialogInfo info) { }
 
     /// <summary>Opens the confirmation again when a stock unit and every material item are there, else the shortage.</summary>
-    public void CheckEquipmentStockCount(CombineMaterialEquipmentInfo? material, ParamTable? table)
+    public void CheckEquipmentStockCount(CombineMaterialEquipmentInfo? material, ParamTable table)
     {
         if (material == null)
         {
@@ -89,7 +89,7 @@ public sealed class CombineEquipmentCompleteDialogUIScript : DialogBase
             Ui.OpenDialog<CombineEquipmentConfirmDialogUIScript>(table, false);
             return;
         }
-        table!["treasureList"] = list;
+        table["treasureList"] = list;
         Ui.OpenDialog<CombineEquipmentMaterialShortageDialogUIScript>(table, false);
     }
 

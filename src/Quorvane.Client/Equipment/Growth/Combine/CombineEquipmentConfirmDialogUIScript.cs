@@ -74,8 +74,7 @@ public sealed partial class CombineEquipmentConfirmDialogUIScript : DialogBase
             _titleText.Text = Texts.Get("[SUBSTITUTE_COMBINE_EQUIPMENT_CONFIRMATION_TITLE]");
             _messageText.Text = Texts.Get("[SUBSTITUTE_COMBINE_EQUIPMENT_CONFIRMATION_CONTENT]", kindWord, slotNumber);
             _currentCombinedSkillObj.SetActive(true);
-            if (skills.Get(current.skillId) is { } held)
-                AddSkillRow(_currentCombinedSkillPlaceholder, held);
+            AddSkillRow(_currentCombinedSkillPlaceholder, skills.Get(current.skillId)!);
         }
         else
             _messageText.Text = Texts.Get("[COMBINE_EQUIPMENT_CONFIRMATION_CONTENT]", kindWord, slotNumber);
@@ -132,36 +131,34 @@ public sealed partial class CombineEquipmentConfirmDialogUIScript : DialogBase
     public void SetMaterialItem(CombineMaterialEquipmentInfo material, List<CombineMaterialTreasureInfo> treasures)
     {
         var scale = new Vector2(_materialThumbnailScale, _materialThumbnailScale);
-        if (material.GetEquipmentItemMB() is { } row)
+        var row = material.GetEquipmentItemMB()!;
+        var cell = Ui.CreateContent<EquipmentItemThumbnail>(_materialScrollPlaceholder);
+        if (material.EquipmentType == CombineEquipmentItemCostType.UserEquipmentItem)
+            cell.CreateFromUserData(
+                row,
+                Held.UserEquipmentItemInfoList[material.ItemId],
+                false,
+                GenderType.None,
+                false,
+                false,
+                null,
+                true
+            );
+        else
         {
-            var cell = Ui.CreateContent<EquipmentItemThumbnail>(_materialScrollPlaceholder);
-            if (material.EquipmentType == CombineEquipmentItemCostType.UserEquipmentItem)
-                cell.CreateFromUserData(
-                    row,
-                    Held.UserEquipmentItemInfoList.GetValueOrDefault(material.ItemId),
-                    false,
-                    GenderType.None,
-                    false,
-                    false,
-                    null,
-                    true
-                );
-            else
-            {
-                cell.CreateFromMasterData(row, true, 0, GenderType.None, false, true);
-                cell.SetStockIconVisible(true);
-            }
-            cell.SetRowIconVisible(false);
-            cell.SetCommandSkillIconVisible(false);
-            cell.ShowDetailDialogByTouch();
-            cell.Node.LocalScale = scale;
+            cell.CreateFromMasterData(row, true, 0, GenderType.None, false, true);
+            cell.SetStockIconVisible(true);
         }
+        cell.SetRowIconVisible(false);
+        cell.SetCommandSkillIconVisible(false);
+        cell.ShowDetailDialogByTouch();
+        cell.Node.LocalScale = scale;
         foreach (var entry in treasures)
         {
-            var cell = RewardThumbnailUIScript.Create(_materialScrollPlaceholder, entry.ItemData, true);
-            cell.Node.LocalScale = scale;
-            cell.SetShadowFilterVisible(!entry.HasEnoughItemCount);
-            cell.SetShortageLabel(!entry.HasEnoughItemCount);
+            var reward = RewardThumbnailUIScript.Create(_materialScrollPlaceholder, entry.ItemData, true);
+            reward.Node.LocalScale = scale;
+            reward.SetShadowFilterVisible(!entry.HasEnoughItemCount);
+            reward.SetShortageLabel(!entry.HasEnoughItemCount);
         }
     }
 }

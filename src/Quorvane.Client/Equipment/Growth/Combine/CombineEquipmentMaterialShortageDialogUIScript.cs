@@ -23,7 +23,7 @@ public sealed class CombineEquipmentMaterialShortageDialogUIScript : DialogBase
             () =>
             {
                 Ui.CloseAllDialog();
-                Ui.OpenWindowAsync<EquipmentStockUIScript>(null, false);
+                Ui.OpenWindow<EquipmentStockUIScript>(null, false);
             },
             Sfx.Tap,
             ButtonClickIntent.IntervalTap
