@@ -47,11 +47,7 @@ public sealed class BookBenchmark : Benchmark
                 row.id = id;
                 return row;
             });
-        var file = LocalFiles.WriteFileDirect(
-            book.Encode(rows),
-            LocalFiles.GetContentPath(book.RelativeFilePath),
-            untilOnDisk: true
-        );
+        var file = LocalFiles.WriteFileDirect(book.Encode(rows), LocalFiles.GetContentPath(book.RelativeFilePath));
         return () =>
         {
             using var gzip = new GZipStream(file.OpenRead(), CompressionMode.Decompress);

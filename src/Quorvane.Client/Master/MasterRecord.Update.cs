@@ -69,7 +69,7 @@ public static partial class MasterRecord
                 .Then(_ =>
                 {
                     Catalog = new LocalCatalog(remote);
-                    return LocalFiles.WriteFile(remoteAssetCatalogBytes, LocalFiles.CATALOG_PATH, untilOnDisk: true);
+                    return LocalFiles.WriteFile(remoteAssetCatalogBytes, LocalFiles.CATALOG_PATH);
                 });
         });
 
@@ -126,7 +126,7 @@ public static partial class MasterRecord
 
     public static IObservable<FileInfo> WriteCatalog(byte[] data) =>
         LocalFiles
-            .WriteFile(data, LocalFiles.CATALOG_PATH, untilOnDisk: true)
+            .WriteFile(data, LocalFiles.CATALOG_PATH)
             .Do(file => QuorvaLogger.Log("Write Catalog : " + file.Name, LogTag));
 
     /// <summary>Leaves in <see cref="Catalog"/> the states that tell what to delete and to download.</summary>

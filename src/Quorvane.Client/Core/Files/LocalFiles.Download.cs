@@ -78,7 +78,7 @@ public static partial class LocalFiles
             );
             if (!isModified)
                 return File.ReadAllBytes(toPath);
-            WriteFileDirect(bytes, toPath, untilOnDisk: true);
+            WriteFileDirect(bytes, toPath);
             return bytes;
         });
 
