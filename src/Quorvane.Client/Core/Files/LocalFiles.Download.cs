@@ -115,7 +115,7 @@ public static partial class LocalFiles
             using var transfer = new ContentTransfer(uri, DownloadFailure, CancellationToken.None);
             await transfer.Open(userAgent);
             if (transfer.Status != HttpStatusCode.OK)
-                throw transfer.Failure();
+                throw transfer.Failure(cause: null);
             await transfer.CopyTo(file, progress == null ? null : Reporter(progress), detached);
             file.Dispose();
             detached.ThrowIfCancellationRequested();
@@ -179,14 +179,15 @@ public static partial class LocalFiles
     )
     {
         using var transfer = new ContentTransfer(new Uri(url, UriKind.RelativeOrAbsolute), LoadFailure, cancel);
-        await transfer.Open();
+        // No user agent of its own: these small loads go as the platform sends them.
+        await transfer.Open(userAgent: null);
         if (
             transfer.Status
             is not ((>= HttpStatusCode.OK and < HttpStatusCode.MultipleChoices) or HttpStatusCode.NotModified)
         )
-            throw transfer.Failure();
+            throw transfer.Failure(cause: null);
         using var body = new MemoryStream();
-        await transfer.CopyTo(body, progress);
+        await transfer.CopyTo(body, progress, detached: CancellationToken.None);
         return (body.ToArray(), transfer.Status != HttpStatusCode.NotModified);
     }
 
