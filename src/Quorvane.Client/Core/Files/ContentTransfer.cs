@@ -37,8 +37,7 @@ sealed class ContentTransfer(Uri address, string failureMessage, CancellationTok
     /// <summary>The MD5 of what has been copied, as the catalogs write it.</summary>
     public string? Hash => HashUtil.ToHashString(_hash.GetCurrentHash());
 
-    public DownloadException Failure(Exception? cause) =>
-        new((int)Status, address.ToString(), failureMessage, cause);
+    public DownloadException Failure(Exception? cause) => new((int)Status, address.ToString(), failureMessage, cause);
 
     /// <summary>Sends the request and waits for the response's headers.</summary>
     public async Task Open(string? userAgent)

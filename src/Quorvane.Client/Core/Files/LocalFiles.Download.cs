@@ -26,45 +26,7 @@ public static partial class LocalFiles
         LocalEntry entry,
         string contentProviderHostURL,
         Action<DownloadProgress>? progress
-    ) => DownloadAll([entry], contentProviderHostURL, atOnce: 1, progress);
-
-    /// <summary>
-    /// Downloads entries in order, some at once, and yields each file; the first failure ends the stream. The next
-    /// transfer starts without waiting for a frame. Ending the subscription starts no more, and detaches those under way.
-    /// </summary>
-    public static IObservable<FileInfo> DownloadAll(
-        IEnumerable<LocalEntry> entries,
-        string contentProviderHostURL,
-        int atOnce,
-        Action<DownloadProgress>? progress
-    ) =>
-        Observable
-            .Create<FileInfo>(observer =>
-                BackgroundWork
-                    .RunAsync(async stop =>
-                    {
-                        var options = new ParallelOptions { MaxDegreeOfParallelism = atOnce, CancellationToken = stop };
-                        await Parallel.ForEachAsync(
-                            entries,
-                            options,
-                            async (entry, cancel) =>
-                            {
-                                var uri = new Uri(new Uri(contentProviderHostURL), entry.RemotePath);
-                                var file = await Transfer(
-                                    uri,
-                                    GetContentPath(entry.LocalRelativePath),
-                                    entry.Hash,
-                                    progress,
-                                    cancel
-                                );
-                                MainThread.Post(() => observer.OnNext(file));
-                            }
-                        );
-                        return Unit.Default;
-                    })
-                    .Subscribe(static _ => { }, observer.OnError, observer.OnCompleted)
-            )
-            .Do(static _ => { }, ShowFailureOnce);
+    ) => ContentDownloads.DownloadAll([entry], contentProviderHostURL, atOnce: 1, progress);
 
     /// <summary>Fetches a small file and stores it. On "not modified" the stored file is the answer.</summary>
     public static IObservable<byte[]> DownloadAndLoad(string fromUrl, string toPath, Action<float>? progress) =>
@@ -96,7 +58,7 @@ public static partial class LocalFiles
     /// <summary>The type only says what the bytes hold.</summary>
     public static IObservable<byte[]> LoadFileFromRemoteAs<T>(string fromUrl) => LoadFileFromRemote(fromUrl);
 
-    static async Task<FileInfo> Transfer(
+    internal static async Task<FileInfo> Transfer(
         Uri uri,
         string toPath,
         string? expectedHash,
@@ -191,7 +153,7 @@ public static partial class LocalFiles
         return (body.ToArray(), transfer.Status != HttpStatusCode.NotModified);
     }
 
-    static void ShowFailureOnce(Exception error)
+    internal static void ShowFailureOnce(Exception error)
     {
         if (error is not DownloadException || errorDialogExist)
             return;
