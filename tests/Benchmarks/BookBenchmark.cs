@@ -47,7 +47,11 @@ public sealed class BookBenchmark : Benchmark
                 row.id = id;
                 return row;
             });
-        var file = LocalFiles.WriteFileDirect(book.Encode(rows), LocalFiles.GetContentPath(book.RelativeFilePath));
+        var file = LocalFiles.WriteFileDirect(
+            book.Encode(rows),
+            LocalFiles.GetContentPath(book.RelativeFilePath),
+            untilOnDisk: true
+        );
         return () =>
         {
             using var gzip = new GZipStream(file.OpenRead(), CompressionMode.Decompress);

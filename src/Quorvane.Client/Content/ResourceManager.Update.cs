@@ -260,9 +260,10 @@ public sealed partial class ResourceManager
                     Catalog = new(remoteAssetCatalog);
                     if (checkType == CheckType.CheckSum)
                         PlayerPrefsUtil.SetFileCheckSumFlag(false);
-                    // A catalog cut short by a crash cannot be decoded, so the next start checks every file as after a
-                    // broken-off first download.
-                    return LocalFiles.WriteFile(catalogBytes, LocalFiles.CATALOGASSETBUNDLE_PATH);
+                    // Not forced to the disk: the files it vouches for are not either, and forcing it waits for all of
+                    // them to be written out. A catalog torn by a power cut cannot be decoded, so the next start checks
+                    // every file as after a broken-off first download.
+                    return LocalFiles.WriteFile(catalogBytes, LocalFiles.CATALOGASSETBUNDLE_PATH, untilOnDisk: false);
                 });
         });
 

@@ -69,7 +69,7 @@ public static partial class MasterRecord
                 .Then(_ =>
                 {
                     Catalog = new LocalCatalog(remote);
-                    return LocalFiles.WriteFile(remoteAssetCatalogBytes, LocalFiles.CATALOG_PATH);
+                    return LocalFiles.WriteFile(remoteAssetCatalogBytes, LocalFiles.CATALOG_PATH, untilOnDisk: true);
                 });
         });
 
@@ -126,7 +126,7 @@ public static partial class MasterRecord
 
     public static IObservable<FileInfo> WriteCatalog(byte[] data) =>
         LocalFiles
-            .WriteFile(data, LocalFiles.CATALOG_PATH)
+            .WriteFile(data, LocalFiles.CATALOG_PATH, untilOnDisk: true)
             .Do(file => QuorvaLogger.Log("Write Catalog : " + file.Name, LogTag));
 
     /// <summary>Leaves in <see cref="Catalog"/> the states that tell what to delete and to download.</summary>

@@ -30,8 +30,8 @@ public sealed class LocalFilesTests : ContentServerTest
     public void ADownloadReplacesTheFileAndReportsEveryByteOnTheMainThread()
     {
         (APIConnection.ClientVersion, APIConnection.ApiVersion) = ("1.2.3", "4.5");
-        LocalFiles.WriteFileDirect(Old, Target);
-        LocalFiles.WriteFileDirect(Old, Target + ".bak");
+        LocalFiles.WriteFileDirect(Old, Target, untilOnDisk: true);
+        LocalFiles.WriteFileDirect(Old, Target + ".bak", untilOnDisk: true);
         Answers["base/file"] = new(New);
         List<(DownloadProgress Report, bool OnMain)> reports = [];
 
@@ -116,7 +116,7 @@ public sealed class LocalFilesTests : ContentServerTest
     {
         List<bool> onMain = [];
 
-        Finish(LocalFiles.WriteFile(New, Target).Do(_ => onMain.Add(MainThread.IsCurrent)));
+        Finish(LocalFiles.WriteFile(New, Target, untilOnDisk: true).Do(_ => onMain.Add(MainThread.IsCurrent)));
         Assert.Equal(
             New,
             Finish(LocalFiles.Load(Target, async: true).Do(_ => onMain.Add(MainThread.IsCurrent))).Single()
@@ -154,7 +154,7 @@ public sealed class LocalFilesTests : ContentServerTest
         bool isAltered
     )
     {
-        LocalFiles.WriteFileDirect(Old, Target);
+        LocalFiles.WriteFileDirect(Old, Target, untilOnDisk: true);
         Answers["file"] = new(isAltered ? [9] : [.. New[..100]], status, missingBytes);
         var entry = Entry(remotePath);
         entry.Entry.hash = ContentHash.HashOf(New.AsSpan(0, 100));
@@ -175,7 +175,7 @@ public sealed class LocalFilesTests : ContentServerTest
     [InlineData("deep/er/file.bin/occupant", 1)]
     public void AFailedPreparationOrRenameFailsTheStreamWithoutADialog(string obstacle, int transfers)
     {
-        LocalFiles.WriteFileDirect(Old, LocalFiles.GetContentPath(obstacle));
+        LocalFiles.WriteFileDirect(Old, LocalFiles.GetContentPath(obstacle), untilOnDisk: true);
         Answers["file"] = new(New);
 
         var error = Record.Exception(() => Finish(LocalFiles.Download(Entry(), Root, null)));
@@ -197,7 +197,7 @@ public sealed class LocalFilesTests : ContentServerTest
             .Download(Entry(), Root, report => transferred += (int)report.DownloadedLength)
             .Subscribe(_ => { }, error => failure = error);
         StepWhileHeldUntil(() => transferred > 0);
-        LocalFiles.WriteFileDirect(Old, Target);
+        LocalFiles.WriteFileDirect(Old, Target, untilOnDisk: true);
         rest.SetResult();
         StepUntil(() => failure != null);
 
@@ -256,8 +256,8 @@ public sealed class LocalFilesTests : ContentServerTest
     public void DeletingAndMovingNeverTakeAnotherFileWithThem()
     {
         var neighbour = LocalFiles.GetContentPath("deep/neighbour");
-        LocalFiles.WriteFileDirect(Old, neighbour);
-        LocalFiles.WriteFileDirect(New, Target);
+        LocalFiles.WriteFileDirect(Old, neighbour, untilOnDisk: true);
+        LocalFiles.WriteFileDirect(New, Target, untilOnDisk: true);
         Directory.CreateDirectory(LocalFiles.GetContentPath("deep/er/empty/tree"));
 
         LocalFiles.Move(Target, neighbour);
@@ -274,8 +274,8 @@ public sealed class LocalFilesTests : ContentServerTest
     [InlineData("")]
     public void AMoveThatFailsIsWarnedOfAndLeavesTheFileWhereItWas(string to)
     {
-        LocalFiles.WriteFileDirect(Old, LocalFiles.GetContentPath("deep/neighbour"));
-        LocalFiles.WriteFileDirect(New, Target);
+        LocalFiles.WriteFileDirect(Old, LocalFiles.GetContentPath("deep/neighbour"), untilOnDisk: true);
+        LocalFiles.WriteFileDirect(New, Target, untilOnDisk: true);
         List<string> warnings = [];
         void Keep(LogEntry entry)
         {
@@ -312,7 +312,7 @@ public sealed class LocalFilesTests : ContentServerTest
     public void AStalePartialFileThatIsALinkIsDeletedAndWhatItLeadsToKept()
     {
         var neighbour = LocalFiles.GetContentPath("deep/neighbour");
-        LocalFiles.WriteFileDirect(Old, neighbour);
+        LocalFiles.WriteFileDirect(Old, neighbour, untilOnDisk: true);
         Directory.CreateDirectory(Path.GetDirectoryName(Target)!);
         File.CreateSymbolicLink(Target + ".bak", neighbour);
         Answers["file"] = new(New);

@@ -40,7 +40,7 @@ public static partial class LocalFiles
             );
             if (!isModified)
                 return File.ReadAllBytes(toPath);
-            WriteFileDirect(bytes, toPath);
+            WriteFileDirect(bytes, toPath, untilOnDisk: true);
             return bytes;
         });
 

@@ -49,16 +49,15 @@ public static partial class LocalFiles
 
     /// <inheritdoc cref="WriteFileDirect"/>
     /// <remarks>Yields on the worker that wrote the file.</remarks>
-    public static IObservable<FileInfo> WriteFile(byte[] data, string toPath) =>
-        BackgroundWork.RunOnWorker(() => WriteFileDirect(data, toPath));
+    public static IObservable<FileInfo> WriteFile(byte[] data, string toPath, bool untilOnDisk) =>
+        BackgroundWork.RunOnWorker(() => WriteFileDirect(data, toPath, untilOnDisk));
 
-    /// <summary>Writes the whole file in its folder, replacing what was there.</summary>
-    public static FileInfo WriteFileDirect(byte[] data, string toPath)
+    /// <summary>A crash leaves the old file or the new one, never a part of either.</summary>
+    /// <param name="untilOnDisk">Also after a power cut; see <see cref="AtomicFile.Write"/>.</param>
+    public static FileInfo WriteFileDirect(byte[] data, string toPath, bool untilOnDisk)
     {
-        var file = new FileInfo(toPath);
-        CreateDirectory(file.Directory!);
-        File.WriteAllBytes(toPath, data);
-        return file;
+        AtomicFile.Write(toPath, data, untilOnDisk);
+        return new FileInfo(toPath);
     }
 
     public static IObservable<byte[]> Load(string filePath, bool async) => Load(new FileInfo(filePath), async);
