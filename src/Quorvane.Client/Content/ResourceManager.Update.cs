@@ -370,7 +370,7 @@ public sealed partial class ResourceManager
             }
 
             var passes = FrameStreams.Interval(1, realTime: true).Subscribe(_ => Pass());
-            var downloads = LocalFiles
+            var downloads = ContentDownloads
                 .DownloadAll(
                     entries,
                     ServerConfig.AssetBundleLocationRoot,

@@ -108,7 +108,7 @@ public static partial class MasterRecord
         {
             var maxCount = filesToDownload.Count <= 1 ? filesToDownload.Count : filesToDownload.Count - 1;
             var counter = 0;
-            return LocalFiles.DownloadAll(
+            return ContentDownloads.DownloadAll(
                 filesToDownload,
                 contentProviderHostURL,
                 atOnce: 1,

@@ -62,6 +62,9 @@ public sealed class TextTests : GameTest
         Assert.Equal("あい...", TextUtil.ToPutInOrderText(Font.Regular, 20, ref cut, 3));
         Assert.True(Font.Regular.HasCharacter('お'));
         Assert.Equal("...", TextUtil.ToPutInOrderText(Font.Regular, 20, ref tiny, 0));
+        // A text that fits keeps every character, loses its line feeds and gets no dots, also in the caller's variable.
+        var fits = "あ\nい";
+        Assert.Equal(("あい", "あい"), (TextUtil.ToPutInOrderText(Font.Regular, 20, ref fits, 2), fits));
     }
 
     [Fact]

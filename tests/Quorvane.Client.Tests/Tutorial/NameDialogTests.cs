@@ -31,6 +31,19 @@ public sealed class NameDialogTests : GameTest
         Assert.Equal("Rowan", field.Text);
     }
 
+    // A name takes no spaces of either width and no angle brackets, and at most eight characters.
+    [Fact]
+    public void ANameRefusesSpacesAndBracketsAndANinthCharacter()
+    {
+        var dialog = Open<InputNameDialogUIScript>([]);
+        var field = FieldOf<InputFieldButton>(dialog, "_inputFieldButton").InputField;
+        field.Text = "";
+        field.Focus();
+        Input.FeedText("a <b>c\u3000defghijk");
+        Step();
+        Assert.Equal("abcdefgh", field.Text);
+    }
+
     // The back key runs the cancel callback once, as a click of cancel does; confirm hands over the text typed.
     [Fact]
     public void TheBackKeyCancelsOnceAndConfirmHandsOverTheName()

@@ -62,6 +62,29 @@ public sealed class TouchTests : GameTest
     }
 
     [Fact]
+    public void ATouchOnAButtonAfterTwoFingersLiftedTogetherStaysOffTheWorld()
+    {
+        Feed(TouchPhase.Began, 0);
+        Input.FeedPointer(TouchPhase.Began, Spot + new Vector2(0, 100), id: 1);
+        StepSeconds(0.05);
+        Input.FeedPointer(TouchPhase.Ended, Spot);
+        Input.FeedPointer(TouchPhase.Ended, Spot + new Vector2(0, 100), id: 1);
+        StepSeconds(0.05);
+        var node = new Node("", UI.windowParent) { SizeDelta = new(200), Layer = UI.windowParent.Layer };
+        node.Add(new Image { Sprite = Sprite.White, RaycastTarget = true });
+        var taps = 0;
+        node.Add<Button>().OnTap(() => taps++, sound: null);
+        Step();
+        _gestures.Clear();
+
+        Feed(TouchPhase.Began, 0);
+        Feed(TouchPhase.Ended, 0);
+
+        Assert.Equal(1, taps);
+        Assert.Empty(_gestures);
+    }
+
+    [Fact]
     public void ADialogEndsAGestureForGood()
     {
         Feed(TouchPhase.Began, 0);

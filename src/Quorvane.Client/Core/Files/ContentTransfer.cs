@@ -37,11 +37,10 @@ sealed class ContentTransfer(Uri address, string failureMessage, CancellationTok
     /// <summary>The MD5 of what has been copied, as the catalogs write it.</summary>
     public string? Hash => HashUtil.ToHashString(_hash.GetCurrentHash());
 
-    public DownloadException Failure(Exception? cause = null) =>
-        new((int)Status, address.ToString(), failureMessage, cause);
+    public DownloadException Failure(Exception? cause) => new((int)Status, address.ToString(), failureMessage, cause);
 
     /// <summary>Sends the request and waits for the response's headers.</summary>
-    public async Task Open(string? userAgent = null)
+    public async Task Open(string? userAgent)
     {
         if (!address.IsAbsoluteUri || address.Scheme is not ("http" or "https"))
             throw Failure(new NotSupportedException("Content comes only from http and https addresses."));
@@ -57,7 +56,7 @@ sealed class ContentTransfer(Uri address, string failureMessage, CancellationTok
     /// the server does not give it) are reported on the main thread.
     /// </summary>
     /// <param name="detached">From then on the body is still read to its end and reported, but not copied.</param>
-    public async Task CopyTo(Stream target, Action<long, long>? progress, CancellationToken detached = default)
+    public async Task CopyTo(Stream target, Action<long, long>? progress, CancellationToken detached)
     {
         var total = _response!.Content.Headers.ContentLength ?? 0;
         var body = await OnTheWire(_response.Content.ReadAsStreamAsync);

@@ -26,45 +26,7 @@ public static partial class LocalFiles
         LocalEntry entry,
         string contentProviderHostURL,
         Action<DownloadProgress>? progress
-    ) => DownloadAll([entry], contentProviderHostURL, atOnce: 1, progress);
-
-    /// <summary>
-    /// Downloads entries in order, some at once, and yields each file; the first failure ends the stream. The next
-    /// transfer starts without waiting for a frame. Ending the subscription starts no more, and detaches those under way.
-    /// </summary>
-    public static IObservable<FileInfo> DownloadAll(
-        IEnumerable<LocalEntry> entries,
-        string contentProviderHostURL,
-        int atOnce,
-        Action<DownloadProgress>? progress
-    ) =>
-        Observable
-            .Create<FileInfo>(observer =>
-                BackgroundWork
-                    .RunAsync(async stop =>
-                    {
-                        var options = new ParallelOptions { MaxDegreeOfParallelism = atOnce, CancellationToken = stop };
-                        await Parallel.ForEachAsync(
-                            entries,
-                            options,
-                            async (entry, cancel) =>
-                            {
-                                var uri = new Uri(new Uri(contentProviderHostURL), entry.RemotePath);
-                                var file = await Transfer(
-                                    uri,
-                                    GetContentPath(entry.LocalRelativePath),
-                                    entry.Hash,
-                                    progress,
-                                    cancel
-                                );
-                                MainThread.Post(() => observer.OnNext(file));
-                            }
-                        );
-                        return Unit.Default;
-                    })
-                    .Subscribe(static _ => { }, observer.OnError, observer.OnCompleted)
-            )
-            .Do(static _ => { }, ShowFailureOnce);
+    ) => ContentDownloads.DownloadAll([entry], contentProviderHostURL, atOnce: 1, progress);
 
     /// <summary>Fetches a small file and stores it. On "not modified" the stored file is the answer.</summary>
     public static IObservable<byte[]> DownloadAndLoad(string fromUrl, string toPath, Action<float>? progress) =>
@@ -96,7 +58,7 @@ public static partial class LocalFiles
     /// <summary>The type only says what the bytes hold.</summary>
     public static IObservable<byte[]> LoadFileFromRemoteAs<T>(string fromUrl) => LoadFileFromRemote(fromUrl);
 
-    static async Task<FileInfo> Transfer(
+    internal static async Task<FileInfo> Transfer(
         Uri uri,
         string toPath,
         string? expectedHash,
@@ -115,7 +77,7 @@ public static partial class LocalFiles
             using var transfer = new ContentTransfer(uri, DownloadFailure, CancellationToken.None);
             await transfer.Open(userAgent);
             if (transfer.Status != HttpStatusCode.OK)
-                throw transfer.Failure();
+                throw transfer.Failure(cause: null);
             await transfer.CopyTo(file, progress == null ? null : Reporter(progress), detached);
             file.Dispose();
             detached.ThrowIfCancellationRequested();
@@ -179,18 +141,19 @@ public static partial class LocalFiles
     )
     {
         using var transfer = new ContentTransfer(new Uri(url, UriKind.RelativeOrAbsolute), LoadFailure, cancel);
-        await transfer.Open();
+        // No user agent of its own: these small loads go as the platform sends them.
+        await transfer.Open(userAgent: null);
         if (
             transfer.Status
             is not ((>= HttpStatusCode.OK and < HttpStatusCode.MultipleChoices) or HttpStatusCode.NotModified)
         )
-            throw transfer.Failure();
+            throw transfer.Failure(cause: null);
         using var body = new MemoryStream();
-        await transfer.CopyTo(body, progress);
+        await transfer.CopyTo(body, progress, detached: CancellationToken.None);
         return (body.ToArray(), transfer.Status != HttpStatusCode.NotModified);
     }
 
-    static void ShowFailureOnce(Exception error)
+    internal static void ShowFailureOnce(Exception error)
     {
         if (error is not DownloadException || errorDialogExist)
             return;

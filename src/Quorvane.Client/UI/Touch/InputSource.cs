@@ -90,6 +90,7 @@ public sealed class InputSource : Component
 
     void Begin(Vector2 position)
     {
+        // A gesture whose end was never seen (two fingers lifted together) must not carry over to a touch on a control.
         _isFirstTouchInEmptySpace = Pointer.Raycast(position) == null;
         if (!_isFirstTouchInEmptySpace)
             return;
