@@ -109,7 +109,6 @@ partial class AutoEquipmentConfirmationUIScript
     void ResetMainEquipment()
     {
         _slotIndex = 0;
-        _record.weaponIdList ??= [];
         // A short list is padded, so that every main weapon slot can be filled.
         while (_record.weaponIdList.Count < ConstUserEquipment.WEAPON_COUNT)
             _record.weaponIdList.Add(0);
@@ -121,9 +120,6 @@ partial class AutoEquipmentConfirmationUIScript
 
     void ResetSupportEquipment()
     {
-        _record.supportWeaponIdList ??= [];
-        _record.supportArmorIdList ??= [];
-        _record.supportAccessoryIdList ??= [];
         foreach (
             var list in (ReadOnlySpan<List<long>>)
                 [_record.supportWeaponIdList, _record.supportArmorIdList, _record.supportAccessoryIdList]
