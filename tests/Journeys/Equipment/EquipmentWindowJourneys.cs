@@ -243,6 +243,28 @@ static class EquipmentWindowJourneys
     }
 
     /// <summary>
+    /// A refused automatic equipping leaves the cache as the server has it, the slots as they were worn.
+    /// </summary>
+    [Journey]
+    static void ARefusedAutomaticEquippingLeavesTheCacheAsTheServerHasIt(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.OpenEquipmentPage();
+        var before = GameJson.Serialize(Held.UserEquipmentInfo);
+        game.Tap("[MAIN_EQUIPMENT_AUTO]");
+        game.WaitFor<AutoEquipmentSelectionDialogUIScript>();
+        game.Tap("[ATTRIBUTE_FIRE]");
+        game.WaitFor<AutoEquipmentConfirmationUIScript>();
+        game.Server.Faults.Fail("equipment/update/", new ApiException("The smith is away."));
+        game.Tap("[DECIDE]");
+        game.WaitForText("The smith is away.");
+        game.Tap("[OK]");
+        game.Wait(0.5);
+        Assert.Equal(before, GameJson.Serialize(Held.UserEquipmentInfo));
+        game.AssertEquipmentMatchesServer();
+    }
+
+    /// <summary>
     /// Automatic equipping fills the main group for every element, then the support and the high-class weapons; the
     /// avatar in the zone wears the result, and the cache equals the server after each.
     /// </summary>
