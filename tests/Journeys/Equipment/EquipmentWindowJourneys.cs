@@ -227,18 +227,11 @@ static class EquipmentWindowJourneys
     {
         game.EnterZoneAsVeteran();
         game.OpenEquipmentPage();
-        var before = GameJson.Serialize(Held.UserEquipmentInfo);
         game.Tap(game.Slots<EquipmentUpdatePanel>()[1].Node);
         game.WaitFor<EquipmentSelectUIScript>();
         game.Tap("[UNSET]");
         game.WaitFor<EquipmentSwapConfirmationDialog>();
-        game.Server.Faults.Fail("equipment/update/", new ApiException("The smith is away."));
-        game.Tap("[DECIDE]");
-        game.WaitForText("The smith is away.");
-        game.Tap("[OK]");
-        game.Wait(0.5);
-        Assert.Equal(before, GameJson.Serialize(Held.UserEquipmentInfo));
-        game.AssertEquipmentMatchesServer();
+        game.DecideAndFindItRefused();
         Assert.NotNull(game.Find<EquipmentSelectUIScript>());
     }
 
@@ -250,18 +243,11 @@ static class EquipmentWindowJourneys
     {
         game.EnterZoneAsVeteran();
         game.OpenEquipmentPage();
-        var before = GameJson.Serialize(Held.UserEquipmentInfo);
         game.Tap("[MAIN_EQUIPMENT_AUTO]");
         game.WaitFor<AutoEquipmentSelectionDialogUIScript>();
         game.Tap("[ATTRIBUTE_FIRE]");
         game.WaitFor<AutoEquipmentConfirmationUIScript>();
-        game.Server.Faults.Fail("equipment/update/", new ApiException("The smith is away."));
-        game.Tap("[DECIDE]");
-        game.WaitForText("The smith is away.");
-        game.Tap("[OK]");
-        game.Wait(0.5);
-        Assert.Equal(before, GameJson.Serialize(Held.UserEquipmentInfo));
-        game.AssertEquipmentMatchesServer();
+        game.DecideAndFindItRefused();
     }
 
     /// <summary>
