@@ -227,19 +227,27 @@ static class EquipmentWindowJourneys
     {
         game.EnterZoneAsVeteran();
         game.OpenEquipmentPage();
-        var before = GameJson.Serialize(Held.UserEquipmentInfo);
         game.Tap(game.Slots<EquipmentUpdatePanel>()[1].Node);
         game.WaitFor<EquipmentSelectUIScript>();
         game.Tap("[UNSET]");
         game.WaitFor<EquipmentSwapConfirmationDialog>();
-        game.Server.Faults.Fail("equipment/update/", new ApiException("The smith is away."));
-        game.Tap("[DECIDE]");
-        game.WaitForText("The smith is away.");
-        game.Tap("[OK]");
-        game.Wait(0.5);
-        Assert.Equal(before, GameJson.Serialize(Held.UserEquipmentInfo));
-        game.AssertEquipmentMatchesServer();
+        game.DecideAndFindItRefused();
         Assert.NotNull(game.Find<EquipmentSelectUIScript>());
+    }
+
+    /// <summary>
+    /// A refused automatic equipping leaves the cache as the server has it, the slots as they were worn.
+    /// </summary>
+    [Journey]
+    static void ARefusedAutomaticEquippingLeavesTheCacheAsTheServerHasIt(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.OpenEquipmentPage();
+        game.Tap("[MAIN_EQUIPMENT_AUTO]");
+        game.WaitFor<AutoEquipmentSelectionDialogUIScript>();
+        game.Tap("[ATTRIBUTE_FIRE]");
+        game.WaitFor<AutoEquipmentConfirmationUIScript>();
+        game.DecideAndFindItRefused();
     }
 
     /// <summary>

@@ -4,6 +4,7 @@ using Quorvane.Client.Home;
 using Quorvane.Client.Title;
 using Quorvane.Client.UI;
 using Quorvane.Journeys.Home;
+using Quorvane.LocalServer.Api;
 
 namespace Quorvane.Journeys.Equipment;
 
@@ -49,6 +50,22 @@ static class EquipmentWindowSteps
         game.Tap("[DECIDE]");
         game.WaitUntilGone<TPicker>();
         game.WaitUntil(() => !UI.LoadingViewShown());
+    }
+
+    /// <summary>
+    /// Decides with the server refusing the equipment update and acknowledges its dialog: the worn record stays as it
+    /// was, which is what the server holds.
+    /// </summary>
+    public static void DecideAndFindItRefused(this Driver game)
+    {
+        var before = GameJson.Serialize(ApplicationContext.UserData.UserEquipmentInfo);
+        game.Server.Faults.Fail("equipment/update/", new ApiException("The smith is away."));
+        game.Tap("[DECIDE]");
+        game.WaitForText("The smith is away.");
+        game.Tap("[OK]");
+        game.Wait(0.5);
+        Assert.Equal(before, GameJson.Serialize(ApplicationContext.UserData.UserEquipmentInfo));
+        game.AssertEquipmentMatchesServer();
     }
 
     /// <summary>The worn record, stats, battle power, saved sets, helper and materials equal a fresh "user/data/".</summary>

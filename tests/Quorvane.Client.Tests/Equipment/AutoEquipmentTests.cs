@@ -249,4 +249,26 @@ public sealed class AutoEquipmentTests : GameTest
             )!;
         Assert.Equal([2], record.highClassSupportWeaponIdList);
     }
+
+    // The answer's power hides the toast's new-record mark unless it beats the best so far, and becomes the best then.
+    [Theory]
+    [InlineData(10000, 9000, true, 10000)]
+    [InlineData(10000, 10000, true, 10000)]
+    [InlineData(10000, 10001, false, 10001)]
+    public void TheAnswerMarksANewRecordOnlyAboveTheBestPower(int best, int answered, bool hidden, int bestAfter)
+    {
+        Held.MaxBattlePower = best;
+        Assert.Equal(
+            hidden,
+            EquipmentChanges.Take(
+                new UpdateEquipmentApiResponse
+                {
+                    equipment = Record(),
+                    baseStat = new(),
+                    battlePower = answered,
+                }
+            )
+        );
+        Assert.Equal((answered, bestAfter), (Held.BattlePower, Held.MaxBattlePower));
+    }
 }

@@ -15,9 +15,6 @@ partial class AutoEquipmentConfirmationUIScript
         SeventhToEighth,
     }
 
-    // Each item's battle power, worked out once a fill.
-    readonly Dictionary<long, int> _powers = [];
-
     static IReadOnlyDictionary<long, UserEquipmentItemInfo> Owned => Held.UserEquipmentItemInfoList;
 
     int MainWeapons => _unlockedEquipmentData?.mainWeapon ?? 1;
@@ -50,7 +47,6 @@ partial class AutoEquipmentConfirmationUIScript
     UserEquipmentInfo FillMainEquipment(ElementAffinity selectedAttribute)
     {
         _record = EquipmentChanges.Draft();
-        _powers.Clear();
         ResetMainEquipment();
         var weapons = GetFilteredMainEquipmentList(SlotType.Weapon);
         SetMainWeapon(weapons, selectedAttribute, MainWeaponSlotIndexType.First);
@@ -65,7 +61,6 @@ partial class AutoEquipmentConfirmationUIScript
     UserEquipmentInfo FillSupportEquipment(ElementAffinity selectedAttribute)
     {
         _record = EquipmentChanges.Draft();
-        _powers.Clear();
         ResetSupportEquipment();
         SetSupportEquipment(
             _unlockedEquipmentData?.supportWeapon ?? 1,
@@ -92,7 +87,6 @@ partial class AutoEquipmentConfirmationUIScript
     UserEquipmentInfo FillHighClassSupportEquipment(ElementAffinity selectedAttribute)
     {
         _record = EquipmentChanges.Draft();
-        _powers.Clear();
         ResetHighClassSupportEquipment();
         // An open slot needs a list to go into, which a record from before high-class slots may lack.
         if (_unlockedHighClassSupportWeaponSlotNumber > 0)
@@ -109,7 +103,6 @@ partial class AutoEquipmentConfirmationUIScript
     void ResetMainEquipment()
     {
         _slotIndex = 0;
-        _record.weaponIdList ??= [];
         // A short list is padded, so that every main weapon slot can be filled.
         while (_record.weaponIdList.Count < ConstUserEquipment.WEAPON_COUNT)
             _record.weaponIdList.Add(0);
@@ -121,9 +114,6 @@ partial class AutoEquipmentConfirmationUIScript
 
     void ResetSupportEquipment()
     {
-        _record.supportWeaponIdList ??= [];
-        _record.supportArmorIdList ??= [];
-        _record.supportAccessoryIdList ??= [];
         foreach (
             var list in (ReadOnlySpan<List<long>>)
                 [_record.supportWeaponIdList, _record.supportArmorIdList, _record.supportAccessoryIdList]
@@ -410,16 +400,10 @@ partial class AutoEquipmentConfirmationUIScript
         return (1 + level) * (1 + AttributeCalculator.GetSkillRankCoefficient(rank));
     }
 
-    int ItemBattlePower(UserEquipmentItemInfo item)
-    {
-        if (_powers.TryGetValue(item.id, out var power))
-            return power;
-        power =
-            AttributeCalculator.Compute(item.level, Row(item)!) is { } stats
-                ? AttributeCalculator.CalculateBattlePower(stats, GetSkillCoefficient(item))
-                : 0;
-        return _powers[item.id] = power;
-    }
+    int ItemBattlePower(UserEquipmentItemInfo item) =>
+        AttributeCalculator.Compute(item.level, Row(item)!) is { } stats
+            ? AttributeCalculator.CalculateBattlePower(stats, GetSkillCoefficient(item))
+            : 0;
 
     EquipmentItemMB? Row(UserEquipmentItemInfo item) => _equipmentItemMB.Get(item.equipmentItemId);
 }

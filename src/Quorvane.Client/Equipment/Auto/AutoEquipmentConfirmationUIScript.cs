@@ -99,7 +99,7 @@ public sealed partial class AutoEquipmentConfirmationUIScript : DialogBase
         {
             var next = Held.GetAvatarInfo();
             if (zone.SendEquippedState(_prevAvatarInfo, next))
-                zone.localPlayer?.SetAvatarAnimation(next, true, true, AvatarAssetType.Zone, callback: null);
+                zone.localPlayer!.SetAvatarAnimation(next, true, true, AvatarAssetType.Zone, callback: null);
         }
         UIManager.Instance.CloseDialog(this);
         _updateEquipmentChangeWindow?.Invoke();

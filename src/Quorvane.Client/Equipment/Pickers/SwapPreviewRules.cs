@@ -215,19 +215,16 @@ public static class SwapPreviewRules
         var counted = items.Exists(item => item.id == after);
         if (before == 0)
         {
-            if (!counted && next != null)
-                items.Add(next);
+            if (!counted)
+                items.Add(next!);
             return;
         }
+        // The slot's item is worn, so it is among the counted ones.
         var index = items.FindIndex(item => item.id == before);
         if (after == 0)
-        {
-            if (index >= 0)
-                items.RemoveAt(index);
-            return;
-        }
-        if (!counted && index >= 0 && next != null)
-            items[index] = next;
+            items.RemoveAt(index);
+        else if (!counted)
+            items[index] = next!;
     }
 
     // The skill tables of the counted rows, made once for both records; a weapon's command skill or another item's
