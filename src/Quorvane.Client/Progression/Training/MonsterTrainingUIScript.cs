@@ -188,10 +188,9 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
     {
         if (MasterRecord.GetMasterOf<MonsterMB>().Get(mb.displayMonsterId) is not { } monster)
             return false;
-        return monster.elementAffinity != ElementAffinity.None
-            && FlagValues<FilterAttributeType>
-                .Singles.Where(flag => FlagValues<FilterAttributeType>.IsChosen((int)attributeTypes, flag))
-                .Any(flag => GetElementAffinity((FilterAttributeType)flag) == monster.elementAffinity);
+        return FlagValues<FilterAttributeType>
+            .Singles.Where(flag => FlagValues<FilterAttributeType>.IsChosen((int)attributeTypes, flag))
+            .Any(flag => GetElementAffinity((FilterAttributeType)flag) == monster.elementAffinity);
     }
 
     public static ElementAffinity GetElementAffinity(FilterAttributeType filterFactor) =>
