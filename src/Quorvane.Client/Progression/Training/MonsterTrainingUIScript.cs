@@ -207,7 +207,7 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
 
     public void OnItemUpdateHandler(int num, Node obj)
     {
-        if (_filterTrainingMbs == null || num < 0 || num >= _filterTrainingMbs.Count)
+        if (num < 0 || num >= _filterTrainingMbs!.Count)
         {
             obj.SetActive(false);
             return;
@@ -240,9 +240,7 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
             .GetTrainingSubjugationAchievement(trainingPageId)
             .Subscribe(answer =>
             {
-                if (_trainingDictionary == null)
-                    return;
-                if (!_trainingDictionary.TryGetValue(trainingPageId, out var cached))
+                if (!_trainingDictionary!.TryGetValue(trainingPageId, out var cached))
                     _trainingDictionary[trainingPageId] = cached = [];
                 if (answer.achievementList is { } achieved)
                 {
