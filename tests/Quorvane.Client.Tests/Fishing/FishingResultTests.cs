@@ -4,6 +4,25 @@ namespace Quorvane.Client.Tests.Fishing;
 
 public sealed class FishingResultTests : GameTest
 {
+    /// <summary>The score stamps cover their bands with both ends in; a score of 0 or below gets none.</summary>
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(1, "_scoreD")]
+    [InlineData(20, "_scoreD")]
+    [InlineData(21, "_scoreC")]
+    [InlineData(40, "_scoreC")]
+    [InlineData(41, "_scoreB")]
+    [InlineData(60, "_scoreB")]
+    [InlineData(61, "_scoreA")]
+    [InlineData(80, "_scoreA")]
+    [InlineData(81, "_scoreS")]
+    [InlineData(999, "_scoreS")]
+    public void AScoreTakesTheStampOfItsBand(int score, string? stamp)
+    {
+        var result = UI.CreateContent<FishingBattleResult>(UI.windowParent);
+        Assert.Same(stamp == null ? null : FieldOf<Image>(result, stamp), result.GetRankImage(score));
+    }
+
     /// <summary>A tap on the catch before it asks for one is not taken: no sound, and the result sheet stays hidden.</summary>
     [Fact]
     public void TheCatchTakesATapOnlyOnceItAsksForOne()
