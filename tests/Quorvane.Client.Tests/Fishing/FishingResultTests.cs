@@ -23,6 +23,34 @@ public sealed class FishingResultTests : GameTest
         Assert.Same(stamp == null ? null : FieldOf<Image>(result, stamp), result.GetRankImage(score));
     }
 
+    /// <summary>
+    /// A catch whose fish the device's book does not hold (the server's books may be newer) ends in the log line of a
+    /// fish without its equipment row, and the run's answer is still applied to the player.
+    /// </summary>
+    [Fact]
+    public void ACatchOfAFishTheBookLacksIsLoggedAndItsAnswerStillApplied()
+    {
+        MasterRecord.Tables.SetRows(new FishingRankMapMB { id = 1, rank = 1, maxStamina = 30 });
+        MasterRecord.Tables.SetRows<FishMB>();
+        MasterRecord.Tables.SetRows<EquipmentItemMB>();
+        ApplicationContext.UserData.FishingRank = new() { rank = 1 };
+        var result = UI.CreateContent<FishingBattleResult>(UI.windowParent);
+        result.Init(1);
+        result.SetResultInfo(
+            true,
+            new EndFishingApiResponse
+            {
+                fishingStamina = new() { current = 10 },
+                fish = new() { fishId = 77, evaluationScore = 50 },
+                fishingRank = new() { rank = 1 },
+            },
+            () => { }
+        );
+        Assert.Contains(LoggedFailures, line => line.Contains("no equipment data for the fish"));
+        Assert.True(result.Node.ActiveSelf);
+        Assert.Equal(10, ApplicationContext.UserData.FishingStamina.current);
+    }
+
     /// <summary>A tap on the catch before it asks for one is not taken: no sound, and the result sheet stays hidden.</summary>
     [Fact]
     public void TheCatchTakesATapOnlyOnceItAsksForOne()
