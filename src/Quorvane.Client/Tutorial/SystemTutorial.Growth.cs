@@ -157,7 +157,7 @@ public sealed partial class SystemTutorial
             .TutorialStep(null)
             .Subscribe(answer =>
             {
-                Ui.FindWindow<ZoneUIScript>()?.EnableTap(true);
+                Ui.FindWindow<ZoneUIScript>()!.EnableTap(true);
                 Player.TutorialInfo = answer.tutorialInfo;
             });
     }
