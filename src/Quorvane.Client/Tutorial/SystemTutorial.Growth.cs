@@ -77,7 +77,7 @@ public sealed partial class SystemTutorial
     {
         editor._appearanceDeckButton.SetActive(false);
         editor._tutorialMessagePanel.SetActive(true);
-        zoneWindow.zoneHeader?.addCurrencyButton.Interactable = false;
+        zoneWindow.zoneHeader!.addCurrencyButton.Interactable = false;
         if (Ui.FindWindow<FooterUIScript>() is not { } footer)
             return;
         var bar = footer._operator!;
