@@ -57,7 +57,14 @@ public sealed class FishingResultTests : GameTest
     /// <summary>The panel filled with one run's answer: a carp or a miss, the coins now held, the stamina after it.</summary>
     FishingBattleResult Filled(bool caught, int coins, int stamina, Action continued)
     {
-        MasterRecord.Tables.SetRows(new FishingRankMapMB { id = 1, rank = 1, maxStamina = stamina });
+        MasterRecord.Tables.SetRows(
+            new FishingRankMapMB
+            {
+                id = 1,
+                rank = 1,
+                maxStamina = stamina,
+            }
+        );
         MasterRecord.Tables.SetRows(new FishMB { id = 5, equipmentItemId = 50 });
         MasterRecord.Tables.SetRows(new EquipmentItemMB { id = 50, name = "Carp" });
         MasterRecord.Tables.SetRows(new MaterialItemMB { id = CoinId, name = "Fishing coin" });
@@ -88,7 +95,14 @@ public sealed class FishingResultTests : GameTest
     [Fact]
     public void ACatchOfAFishTheBookLacksIsLoggedAndItsAnswerStillApplied()
     {
-        MasterRecord.Tables.SetRows(new FishingRankMapMB { id = 1, rank = 1, maxStamina = 30 });
+        MasterRecord.Tables.SetRows(
+            new FishingRankMapMB
+            {
+                id = 1,
+                rank = 1,
+                maxStamina = 30,
+            }
+        );
         MasterRecord.Tables.SetRows<FishMB>();
         MasterRecord.Tables.SetRows<EquipmentItemMB>();
         ApplicationContext.UserData.FishingRank = new() { rank = 1 };
