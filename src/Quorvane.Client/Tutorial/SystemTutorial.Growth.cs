@@ -72,14 +72,12 @@ public sealed partial class SystemTutorial
     }
 
     // While the editor is open: no decks, no shop, no return; the finger points at saving while there are unsaved
-    // changes and at closing once they are saved, and only the closing copy takes the tap. The finger stands beside
-    // the button it points at, off its words, rather than level with the bar's Close, over whose greyed copy it would
-    // point while the words ask for saving.
+    // changes and at closing once they are saved, and only the closing copy takes the tap.
     static void GuideOutOfTheEditor(AvatarPartsUpdateUIScript editor, ZoneUIScript zoneWindow)
     {
         editor._appearanceDeckButton.SetActive(false);
         editor._tutorialMessagePanel.SetActive(true);
-        zoneWindow.zoneHeader?.addCurrencyButton.Interactable = false;
+        zoneWindow.zoneHeader!.addCurrencyButton.Interactable = false;
         if (Ui.FindWindow<FooterUIScript>() is not { } footer)
             return;
         var bar = footer._operator!;
@@ -159,7 +157,7 @@ public sealed partial class SystemTutorial
             .TutorialStep(null)
             .Subscribe(answer =>
             {
-                Ui.FindWindow<ZoneUIScript>()?.EnableTap(true);
+                Ui.FindWindow<ZoneUIScript>()!.EnableTap(true);
                 Player.TutorialInfo = answer.tutorialInfo;
             });
     }

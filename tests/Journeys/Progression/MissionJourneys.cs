@@ -182,10 +182,21 @@ static class MissionJourneys
         game.Wait(1);
         game.TourPicture("MissionDailyPurchaseUIScript");
 
+        // The greeting is heard once: the window that a receipt puts in its place greets no more, and the merchant
+        // speaks again when tapped.
+        Assert.True(SoundManager.Instance.Voice.IsPlaying);
+        SoundManager.Instance.Voice.Stop();
         game.Tap("[RECEIVE]", RowShowing("Make a purchase today").Node);
         game.WaitUntil(() => game.Find<MissionDailyPurchaseUIScript>() is { } fresh && fresh != window);
         game.WaitForText("Make a purchase today");
         game.AssertStateMatchesServer();
+        Assert.False(SoundManager.Instance.Voice.IsPlaying);
+        var merchantButton = (Button)
+            typeof(MissionDailyPurchaseUIScript)
+                .GetField("_npcButton", BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(game.Find<MissionDailyPurchaseUIScript>())!;
+        game.Tap(merchantButton.Node);
+        Assert.True(SoundManager.Instance.Voice.IsPlaying);
         // The received row's stamp marks it without hiding a letter of its title, though a dimmed row lets it.
         var received = RowShowing("Make a purchase today");
         var stamp = received.Node.Find("Stamp")!;

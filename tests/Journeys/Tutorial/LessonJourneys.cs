@@ -9,6 +9,7 @@ using Quorvane.Journeys.Quest;
 using Quorvane.Journeys.Running;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Quests;
 using static Quorvane.Journeys.Field.FieldSteps;
 
@@ -272,6 +273,43 @@ static class GrowthLessonJourneys
             "the title bar over the room's name"
         );
         game.TourPicture("GuidanceCoopBattleDialogUIScript");
+    }
+
+    /// <summary>
+    /// A first main weapon at its level cap is passed over: the lesson leads to the second one's own cell in the base
+    /// list and raises that one.
+    /// </summary>
+    [Journey]
+    static void WithTheFirstWeaponAtItsCapTheLessonRaisesTheSecond(Driver game)
+    {
+        game.ReachLesson(
+            TutorialType.System4,
+            1042,
+            zone: 2,
+            prepare: player =>
+            {
+                var (book, items, worn) = (
+                    player.World.Book<EquipmentItemMB>(),
+                    player.Equipment.Items,
+                    player.Equipment.Worn
+                );
+                var job = player.World.Book<JobMB>().Get(worn.jobId)!;
+                var first = items[worn.weaponIdList[0]];
+                first.level = book.Get(first.equipmentItemId)!.GetEquipmentItemCurrentMaxLevel(first.limitBreakCount);
+                worn.weaponIdList[1] = items
+                    .Values.First(item =>
+                        !worn.weaponIdList.Contains(item.id)
+                        && book.Get(item.equipmentItemId) is { } row
+                        && Loadout.CanWield(job, row)
+                    )
+                    .id;
+                player.Goods.Points.weapon += 100_000;
+            }
+        );
+        var capped = Player.UserEquipmentInfo.weaponIdList[0];
+        var level = Player.UserEquipmentItemInfoList[capped].level;
+        game.FollowReinforcementLesson(slot: 1);
+        Assert.Equal(level, game.OnServer(player => player.Equipment.Items[capped].level));
     }
 
     /// <summary>

@@ -201,9 +201,10 @@ static class LessonSteps
     /// What the player does while the finger points at Close, before tapping it; false where the player has left the
     /// lesson by then.
     /// </param>
-    public static void FollowReinforcementLesson(this Driver game, Func<bool>? beforeClose = null)
+    /// <param name="slot">The main-weapon slot of the weapon that the lesson raises.</param>
+    public static void FollowReinforcementLesson(this Driver game, Func<bool>? beforeClose = null, int slot = 0)
     {
-        var weaponId = Player.UserEquipmentInfo.weaponIdList[0];
+        var weaponId = Player.UserEquipmentInfo.weaponIdList[slot];
         var level = Player.UserEquipmentItemInfoList[weaponId].level;
         game.ReadLesson("gets better", "SystemTutorial-Reinforcement");
         game.FollowGuide();

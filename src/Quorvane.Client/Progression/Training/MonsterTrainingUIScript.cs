@@ -188,10 +188,9 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
     {
         if (MasterRecord.GetMasterOf<MonsterMB>().Get(mb.displayMonsterId) is not { } monster)
             return false;
-        return monster.elementAffinity != ElementAffinity.None
-            && FlagValues<FilterAttributeType>
-                .Singles.Where(flag => FlagValues<FilterAttributeType>.IsChosen((int)attributeTypes, flag))
-                .Any(flag => GetElementAffinity((FilterAttributeType)flag) == monster.elementAffinity);
+        return FlagValues<FilterAttributeType>
+            .Singles.Where(flag => FlagValues<FilterAttributeType>.IsChosen((int)attributeTypes, flag))
+            .Any(flag => GetElementAffinity((FilterAttributeType)flag) == monster.elementAffinity);
     }
 
     public static ElementAffinity GetElementAffinity(FilterAttributeType filterFactor) =>
@@ -208,7 +207,7 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
 
     public void OnItemUpdateHandler(int num, Node obj)
     {
-        if (_filterTrainingMbs == null || num < 0 || num >= _filterTrainingMbs.Count)
+        if (num < 0 || num >= _filterTrainingMbs!.Count)
         {
             obj.SetActive(false);
             return;
@@ -241,9 +240,7 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
             .GetTrainingSubjugationAchievement(trainingPageId)
             .Subscribe(answer =>
             {
-                if (_trainingDictionary == null)
-                    return;
-                if (!_trainingDictionary.TryGetValue(trainingPageId, out var cached))
+                if (!_trainingDictionary!.TryGetValue(trainingPageId, out var cached))
                     _trainingDictionary[trainingPageId] = cached = [];
                 if (answer.achievementList is { } achieved)
                 {
