@@ -190,7 +190,6 @@ public static partial class APIConnection
                 ShowFailureDialog(title, body, Acknowledge, leadsOn: onErrorAction != null);
                 break;
             case ApiErrorHandlingType.BackToTitle:
-                UIManager.Instance.DropLoadingView();
                 ShowFailureDialog(title, body, (Action)Acknowledge + GoToTitle, leadsOn: true);
                 break;
         }
