@@ -131,30 +131,6 @@ public static partial class APIConnection
             return subscription;
         });
 
-    /// <summary>
-    /// A subscriber without an error action throws the failure back at whoever delivers it. The player who waits for
-    /// such a call would wait for ever, so they are told and led back to the title.
-    /// </summary>
-    static IObservable<T> ReportUnhandled<T>(ApiCall call, IObservable<T> stream) =>
-        Observable.Create<T>(observer =>
-            stream.Subscribe(
-                observer.OnNext,
-                failure =>
-                {
-                    try
-                    {
-                        observer.OnError(failure);
-                    }
-                    catch (APIResponseException thrown) when (thrown == failure)
-                    {
-                        if (!call.InBackground)
-                            ShowBackToTitle();
-                    }
-                },
-                observer.OnCompleted
-            )
-        );
-
     static void ShowNewVersion(APIResponseException refusal)
     {
         var (title, body) = (

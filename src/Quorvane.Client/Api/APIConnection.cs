@@ -61,14 +61,11 @@ public static partial class APIConnection
 
     public static IObservable<T> SendRequest<T>(ApiCall call)
         where T : CarrowApiResponse =>
-        ReportUnhandled(
-            call,
-            Observable.Defer(() =>
-            {
-                var sent = call with { OnetimeToken = call.OnetimeToken ?? ApplicationContext.OnetimeToken ?? "" };
-                return Exchange<T>(sent).Catch((Exception failure) => HandleFailure<T>(sent, failure));
-            })
-        );
+        Observable.Defer(() =>
+        {
+            var sent = call with { OnetimeToken = call.OnetimeToken ?? ApplicationContext.OnetimeToken ?? "" };
+            return Exchange<T>(sent).Catch((Exception failure) => HandleFailure<T>(sent, failure));
+        });
 
     public static byte[] EncodeRequestData(CarrowApiRequest request) => GameJson.SerializeToUtf8(request);
 
@@ -131,8 +128,7 @@ public static partial class APIConnection
         bool displayLoadingView = true,
         Action<APIResponseException>? onError = null,
         bool retry = true,
-        float timeOut = ApiCall.DefaultTimeOut,
-        bool inBackground = false
+        float timeOut = ApiCall.DefaultTimeOut
     )
         where T : CarrowApiResponse =>
         SendRequest<T>(
@@ -142,7 +138,6 @@ public static partial class APIConnection
                 OnErrorHandler = onError,
                 retry = retry,
                 timeOut = timeOut,
-                InBackground = inBackground,
             }
         );
 

@@ -22,9 +22,6 @@ public sealed record ApiCall(string apiName, CarrowApiRequest request)
     /// <summary>An ended session may be renewed and the call resent without asking the player.</summary>
     public bool retry { get; init; } = true;
 
-    /// <summary>The player is not waiting for it, so a failed stream that nobody handles shows no dialog.</summary>
-    public bool InBackground { get; init; }
-
     /// <summary>
     /// The one-time token that the call was first sent with, which its resend carries again: the server knows a call
     /// whose answer was lost by that token, whatever newer one other answers have brought since. Absent until the call is
