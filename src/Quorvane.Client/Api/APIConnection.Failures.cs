@@ -85,7 +85,7 @@ public static partial class APIConnection
                     ? FrameStreams.Once
                     : ApplicationContext.EstablishSession(SceneLoader.loadedSceneType == SceneType.Title, stepHandler)
             )
-            .Then(_ => SendRequest<T>(call with { timeOut = ApiCall.DefaultTimeOut, retry = false }));
+            .Then(_ => Send<T>(call with { timeOut = ApiCall.DefaultTimeOut, retry = false }));
 
         if (call.retry)
         {

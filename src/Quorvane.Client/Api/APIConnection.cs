@@ -59,7 +59,29 @@ public static partial class APIConnection
     public static string ClientVersion = "";
     public static string ApiVersion = "";
 
-    public static IObservable<T> SendRequest<T>(ApiCall call)
+    /// <summary>The one transport of every endpoint: each subscription sends the request and yields its answer.</summary>
+    /// <param name="apiName">The path below the API base; it is sent with exactly one trailing slash.</param>
+    /// <param name="OnErrorHandler">Often the only sign of a failure that the caller gets: the stream then never ends.</param>
+    /// <param name="toEndpoint">Goes to the built-in API base, not to that of this run.</param>
+    /// <param name="timeOut">Seconds; from 30 up the HTTP client's own time-outs apply instead.</param>
+    /// <param name="retry">An ended session may be renewed and the call resent without asking the player.</param>
+    public static IObservable<TResponse> SendRequest<TRequest, TResponse>(
+        string apiName,
+        TRequest request,
+        bool displayLoadingView,
+        Action<APIResponseException>? OnErrorHandler,
+        bool toEndpoint,
+        HttpMethod method,
+        float timeOut,
+        bool retry
+    )
+        where TRequest : CarrowApiRequest
+        where TResponse : CarrowApiResponse =>
+        Send<TResponse>(
+            new ApiCall(apiName, request, displayLoadingView, OnErrorHandler, toEndpoint, method, timeOut, retry)
+        );
+
+    static IObservable<T> Send<T>(ApiCall call)
         where T : CarrowApiResponse =>
         Observable.Defer(() =>
         {
@@ -131,14 +153,15 @@ public static partial class APIConnection
         float timeOut = ApiCall.DefaultTimeOut
     )
         where T : CarrowApiResponse =>
-        SendRequest<T>(
-            new ApiCall(ApiPathAttribute.Of(request.GetType()), request)
-            {
-                displayLoadingView = displayLoadingView,
-                OnErrorHandler = onError,
-                retry = retry,
-                timeOut = timeOut,
-            }
+        SendRequest<CarrowApiRequest<T>, T>(
+            ApiPathAttribute.Of(request.GetType()),
+            request,
+            displayLoadingView,
+            onError,
+            false,
+            HttpMethod.Post,
+            timeOut,
+            retry
         );
 
     /// <summary>One request and its answer, without any handling of failures.</summary>
