@@ -15,6 +15,9 @@ namespace Quorvane.Client.Api;
 public static partial class APIConnection
 {
     const float OwnTimeOutLimit = 30;
+
+    /// <summary>The status that the client gives a call that timed out; no envelope carries it.</summary>
+    const byte TimedOutStatus = 0;
     const float ConnectSeconds = 20;
 
     // Shorter than the server's own wait for a kept-alive connection's next request (five seconds on the local server):
@@ -247,7 +250,7 @@ public static partial class APIConnection
                     ? HttpRequestState.TimedOut
                     : HttpRequestState.ConnectionTimedOut;
                 LogCompletion(null, state.ToString());
-                throw new APIResponseException(state, WebApiStatusCode.TimedOut, null);
+                throw new APIResponseException(state, TimedOutStatus, null);
             }
             catch (HttpRequestException)
             {
