@@ -109,8 +109,8 @@ public static partial class APIConnection
         {
             if (GameJson.Deserialize<ApiResponse<T>>(responseText) is not { } envelope)
                 return false;
-            envelope.startTime += DateUtil.ServerOffset;
-            envelope.endTime += DateUtil.ServerOffset;
+            envelope.startTime += ServerClock.ServerOffset;
+            envelope.endTime += ServerClock.ServerOffset;
             QuorvaLogger.Log(
                 $"[ServerStatus]: {envelope.status}, [ServerEndTime(JST)]: {envelope.endTime.ToString("G", CultureInfo.InvariantCulture)}"
             );
