@@ -188,6 +188,17 @@ public sealed class TransportTests : ApiTest
         Assert.Equal(sent, Server.Paths);
     }
 
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("", null)]
+    [InlineData("held", "held")]
+    public void TheSessionTokenIsSentOnlyWhenOneIsHeld(string? held, string? sent)
+    {
+        ApplicationContext.SessionToken = held;
+        Call(Send("user/data/", 60));
+        Assert.Equal(sent, Server.Requests.Single().Headers.GetValueOrDefault(CarrowApiHeaderNames.SessionToken));
+    }
+
     // Under thirty seconds a call's own time-out bounds it; from thirty up the HTTP client's whole minute applies.
     [Theory]
     [InlineData(29.9f, 29.9)]
@@ -282,7 +293,11 @@ public sealed class TransportTests : ApiTest
         Call(APIConnection.RequestAccountCheck("me", "secret"));
 
         Assert.Equal("endpoint/ account/check/", Server.Paths);
-        Assert.Equal(("GET", ""), (Server.Requests.First().Method, Server.Requests.First().Body));
+        var discovery = Server.Requests.First();
+        Assert.Equal(
+            ("GET", "", "application/json"),
+            (discovery.Method, discovery.Body, discovery.Headers["Content-Type"])
+        );
         Assert.Equal(
             ("pw", roomServer, "http://books/", "3.1"),
             (
