@@ -17,7 +17,7 @@ public static partial class APIConnection
         if (failure is not APIResponseException refusal)
         {
             QuorvaLogger.LogError($"{call.Path} failed: {failure.Message}");
-            ShowBackToTitle();
+            ShowBackToTitle("[ERROR]", "[BACK_TITLE]");
             return Observable.Never<T>();
         }
 
@@ -36,7 +36,7 @@ public static partial class APIConnection
                 break;
             case WebApiStatusCode.BannedAccount:
                 PlayerPrefsUtil.SetAccountBanned(true);
-                ShowBackToTitle();
+                ShowBackToTitle("[ERROR]", "[BACK_TITLE]");
                 break;
             default:
                 if (refusal.Error?.errorMessage is not { } message)
@@ -148,7 +148,7 @@ public static partial class APIConnection
     public static void OnErrorInvalidClientVersion(APIResponseException exception) =>
         ExternalLink.Open(exception.Error?.errorInfo);
 
-    static void ShowBackToTitle(string titleKey = "[ERROR]", string bodyKey = "[BACK_TITLE]") =>
+    static void ShowBackToTitle(string titleKey, string bodyKey) =>
         ApiErrorHandling(ApiErrorHandlingType.BackToTitle, Texts.Get(titleKey), Texts.Get(bodyKey), null);
 
     static void ApiErrorHandling(ApiErrorHandlingType handlingType, string title, string body, Action? onErrorAction)
