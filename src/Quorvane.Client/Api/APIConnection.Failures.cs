@@ -17,7 +17,7 @@ public static partial class APIConnection
         if (failure is not APIResponseException refusal)
         {
             QuorvaLogger.LogError($"{call.Path} failed: {failure.Message}");
-            ShowBackToTitle();
+            ShowBackToTitle("[ERROR]", "[BACK_TITLE]");
             return Observable.Never<T>();
         }
 
@@ -36,7 +36,7 @@ public static partial class APIConnection
                 break;
             case WebApiStatusCode.BannedAccount:
                 PlayerPrefsUtil.SetAccountBanned(true);
-                ShowBackToTitle();
+                ShowBackToTitle("[ERROR]", "[BACK_TITLE]");
                 break;
             default:
                 if (refusal.Error?.errorMessage is not { } message)
@@ -85,7 +85,7 @@ public static partial class APIConnection
                     ? FrameStreams.Once
                     : ApplicationContext.EstablishSession(SceneLoader.loadedSceneType == SceneType.Title, stepHandler)
             )
-            .Then(_ => SendRequest<T>(call with { timeOut = ApiCall.DefaultTimeOut, retry = false }));
+            .Then(_ => Send<T>(call with { timeOut = ApiCall.DefaultTimeOut, retry = false }));
 
         if (call.retry)
         {
@@ -131,30 +131,6 @@ public static partial class APIConnection
             return subscription;
         });
 
-    /// <summary>
-    /// A subscriber without an error action throws the failure back at whoever delivers it. The player who waits for
-    /// such a call would wait for ever, so they are told and led back to the title.
-    /// </summary>
-    static IObservable<T> ReportUnhandled<T>(ApiCall call, IObservable<T> stream) =>
-        Observable.Create<T>(observer =>
-            stream.Subscribe(
-                observer.OnNext,
-                failure =>
-                {
-                    try
-                    {
-                        observer.OnError(failure);
-                    }
-                    catch (APIResponseException thrown) when (thrown == failure)
-                    {
-                        if (!call.InBackground)
-                            ShowBackToTitle();
-                    }
-                },
-                observer.OnCompleted
-            )
-        );
-
     static void ShowNewVersion(APIResponseException refusal)
     {
         var (title, body) = (
@@ -172,7 +148,7 @@ public static partial class APIConnection
     public static void OnErrorInvalidClientVersion(APIResponseException exception) =>
         ExternalLink.Open(exception.Error?.errorInfo);
 
-    static void ShowBackToTitle(string titleKey = "[ERROR]", string bodyKey = "[BACK_TITLE]") =>
+    static void ShowBackToTitle(string titleKey, string bodyKey) =>
         ApiErrorHandling(ApiErrorHandlingType.BackToTitle, Texts.Get(titleKey), Texts.Get(bodyKey), null);
 
     static void ApiErrorHandling(ApiErrorHandlingType handlingType, string title, string body, Action? onErrorAction)
@@ -190,7 +166,6 @@ public static partial class APIConnection
                 ShowFailureDialog(title, body, Acknowledge, leadsOn: onErrorAction != null);
                 break;
             case ApiErrorHandlingType.BackToTitle:
-                UIManager.Instance.DropLoadingView();
                 ShowFailureDialog(title, body, (Action)Acknowledge + GoToTitle, leadsOn: true);
                 break;
         }

@@ -15,6 +15,9 @@ namespace Quorvane.Client.Api;
 public static partial class APIConnection
 {
     const float OwnTimeOutLimit = 30;
+
+    /// <summary>The status that the client gives a call that timed out; no envelope carries it.</summary>
+    const byte TimedOutStatus = 0;
     const float ConnectSeconds = 20;
 
     // Shorter than the server's own wait for a kept-alive connection's next request (five seconds on the local server):
@@ -59,16 +62,35 @@ public static partial class APIConnection
     public static string ClientVersion = "";
     public static string ApiVersion = "";
 
-    public static IObservable<T> SendRequest<T>(ApiCall call)
-        where T : CarrowApiResponse =>
-        ReportUnhandled(
-            call,
-            Observable.Defer(() =>
-            {
-                var sent = call with { OnetimeToken = call.OnetimeToken ?? ApplicationContext.OnetimeToken ?? "" };
-                return Exchange<T>(sent).Catch((Exception failure) => HandleFailure<T>(sent, failure));
-            })
+    /// <summary>The one transport of every endpoint: each subscription sends the request and yields its answer.</summary>
+    /// <param name="apiName">The path below the API base; it is sent with exactly one trailing slash.</param>
+    /// <param name="OnErrorHandler">Often the only sign of a failure that the caller gets: the stream then never ends.</param>
+    /// <param name="toEndpoint">Goes to the built-in API base, not to that of this run.</param>
+    /// <param name="timeOut">Seconds; from 30 up the HTTP client's own time-outs apply instead.</param>
+    /// <param name="retry">An ended session may be renewed and the call resent without asking the player.</param>
+    public static IObservable<TResponse> SendRequest<TRequest, TResponse>(
+        string apiName,
+        TRequest request,
+        bool displayLoadingView,
+        Action<APIResponseException>? OnErrorHandler,
+        bool toEndpoint,
+        HttpMethod method,
+        float timeOut,
+        bool retry
+    )
+        where TRequest : CarrowApiRequest
+        where TResponse : CarrowApiResponse =>
+        Send<TResponse>(
+            new ApiCall(apiName, request, displayLoadingView, OnErrorHandler, toEndpoint, method, timeOut, retry)
         );
+
+    static IObservable<T> Send<T>(ApiCall call)
+        where T : CarrowApiResponse =>
+        Observable.Defer(() =>
+        {
+            var sent = call with { OnetimeToken = call.OnetimeToken ?? ApplicationContext.OnetimeToken ?? "" };
+            return Exchange<T>(sent).Catch((Exception failure) => HandleFailure<T>(sent, failure));
+        });
 
     public static byte[] EncodeRequestData(CarrowApiRequest request) => GameJson.SerializeToUtf8(request);
 
@@ -87,8 +109,8 @@ public static partial class APIConnection
         {
             if (GameJson.Deserialize<ApiResponse<T>>(responseText) is not { } envelope)
                 return false;
-            envelope.startTime += DateUtil.ServerOffset;
-            envelope.endTime += DateUtil.ServerOffset;
+            envelope.startTime += ServerClock.ServerOffset;
+            envelope.endTime += ServerClock.ServerOffset;
             QuorvaLogger.Log(
                 $"[ServerStatus]: {envelope.status}, [ServerEndTime(JST)]: {envelope.endTime.ToString("G", CultureInfo.InvariantCulture)}"
             );
@@ -131,19 +153,18 @@ public static partial class APIConnection
         bool displayLoadingView = true,
         Action<APIResponseException>? onError = null,
         bool retry = true,
-        float timeOut = ApiCall.DefaultTimeOut,
-        bool inBackground = false
+        float timeOut = ApiCall.DefaultTimeOut
     )
         where T : CarrowApiResponse =>
-        SendRequest<T>(
-            new ApiCall(ApiPathAttribute.Of(request.GetType()), request)
-            {
-                displayLoadingView = displayLoadingView,
-                OnErrorHandler = onError,
-                retry = retry,
-                timeOut = timeOut,
-                InBackground = inBackground,
-            }
+        SendRequest<CarrowApiRequest<T>, T>(
+            ApiPathAttribute.Of(request.GetType()),
+            request,
+            displayLoadingView,
+            onError,
+            false,
+            HttpMethod.Post,
+            timeOut,
+            retry
         );
 
     /// <summary>One request and its answer, without any handling of failures.</summary>
@@ -229,7 +250,7 @@ public static partial class APIConnection
                     ? HttpRequestState.TimedOut
                     : HttpRequestState.ConnectionTimedOut;
                 LogCompletion(null, state.ToString());
-                throw new APIResponseException(state, WebApiStatusCode.TimedOut, null);
+                throw new APIResponseException(state, TimedOutStatus, null);
             }
             catch (HttpRequestException)
             {

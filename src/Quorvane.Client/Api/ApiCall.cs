@@ -1,29 +1,20 @@
 namespace Quorvane.Client.Api;
 
-/// <summary>One API call with its options, which stay with it through a resend.</summary>
-/// <param name="apiName">The path below the API base; it is sent with exactly one trailing slash.</param>
-public sealed record ApiCall(string apiName, CarrowApiRequest request)
+/// <summary>One API call with the options it was sent with, which stay with it through a resend.</summary>
+sealed record ApiCall(
+    string apiName,
+    CarrowApiRequest request,
+    bool displayLoadingView,
+    Action<APIResponseException>? OnErrorHandler,
+    bool toEndpoint,
+    HttpMethod method,
+    float timeOut,
+    bool retry
+)
 {
     public const float DefaultTimeOut = 60;
 
     public string Path => ApiPathAttribute.Normalize(apiName);
-    public bool displayLoadingView { get; init; } = true;
-
-    /// <summary>Often the only sign of a failure that the caller gets: the stream then never ends.</summary>
-    public Action<APIResponseException>? OnErrorHandler { get; init; }
-
-    /// <summary>Goes to the built-in API base, not to that of this run.</summary>
-    public bool toEndpoint { get; init; }
-    public HttpMethod method { get; init; } = HttpMethod.Post;
-
-    /// <summary>Seconds; from 30 up the default applies instead.</summary>
-    public float timeOut { get; init; } = DefaultTimeOut;
-
-    /// <summary>An ended session may be renewed and the call resent without asking the player.</summary>
-    public bool retry { get; init; } = true;
-
-    /// <summary>The player is not waiting for it, so a failed stream that nobody handles shows no dialog.</summary>
-    public bool InBackground { get; init; }
 
     /// <summary>
     /// The one-time token that the call was first sent with, which its resend carries again: the server knows a call

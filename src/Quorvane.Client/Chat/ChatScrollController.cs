@@ -231,7 +231,7 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
     /// only: what decides balloons and the ticker compares the stored time with the server clock.
     /// </summary>
     static DateTime ShownTime(MQChatMessage message) =>
-        message.isOnDeviceClock ? message.sendTime : DateUtil.DeviceTimeFromServerTime(message.sendTime);
+        message.isOnDeviceClock ? message.sendTime : ServerClock.DeviceTimeFromServerTime(message.sendTime);
 
     void UpdateBalloon(MQChatMessage message, ChatBalloonUnitUIScript row)
     {

@@ -316,7 +316,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
             OpeningConditionUtil.ConvertSecondsToHMS(ConstFishing.STAMINA_RECOVERY_INTERVAL - elapsed)
         );
 
-    static int Now() => DateUtil.SecondsFromServerTime(APIConnection.CurrentTime);
+    static int Now() => ServerClock.SecondsFromServerTime(APIConnection.CurrentTime);
 
     void StoreCoins(MaterialItemInfo coin)
     {

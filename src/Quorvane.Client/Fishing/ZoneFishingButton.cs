@@ -122,7 +122,7 @@ public sealed class ZoneFishingButton : Component
         _staminaGauge.LocalScale = new(Math.Min(1, (float)total / maxStamina), 1);
     }
 
-    static int Now() => DateUtil.SecondsFromServerTime(APIConnection.CurrentTime);
+    static int Now() => ServerClock.SecondsFromServerTime(APIConnection.CurrentTime);
 
     void OpenMenu()
     {

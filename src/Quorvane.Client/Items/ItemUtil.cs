@@ -144,7 +144,7 @@ public static class ItemUtil
             Held.FishingStamina = new()
             {
                 current = row.maxStamina,
-                timestamp = DateUtil.SecondsFromServerTime(APIConnection.CurrentTime),
+                timestamp = ServerClock.SecondsFromServerTime(APIConnection.CurrentTime),
             };
     }
 }

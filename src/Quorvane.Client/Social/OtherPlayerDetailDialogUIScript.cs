@@ -211,7 +211,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
 
     public void AddTextToScreen(ShowOtherUserApiResponse response)
     {
-        _dateValueText.Text = DateUtil
+        _dateValueText.Text = ServerClock
             .DeviceTimeFromServerTime(response.user.registerTime)
             .ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
         var (rank, points, position) =

@@ -59,7 +59,7 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
         GetFriendListApiResponse? friendRes
     )
     {
-        _dateValueText.Text = DateUtil
+        _dateValueText.Text = ServerClock
             .DeviceTimeFromServerTime(userData.UserInfo.registerTime)
             .ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
         var (rank, points, position) =

@@ -85,6 +85,8 @@ static class ChatJourneys
     static void AWorldPollWithoutAnAnswerLeavesThePlayerInTheZone(Driver game)
     {
         game.EnterZone();
+        // The poll that times out fails its stream, which the poll does not listen to: the exception log keeps it.
+        game.AllowError(nameof(APIResponseException));
         using (game.Server.Faults.Stall("chat/world/messageRead/"))
         {
             game.Tap("[CHAT_TAB_WORLD]");

@@ -84,8 +84,15 @@ static class HomeJourneys
         var page = game.OpenMyPage();
         // A path that this server has no part for, as an older server would answer a newer game.
         APIConnection
-            .SendRequest<GetUserQuestProgressApiResponse>(
-                new ApiCall("road/notYetLaid/", new GetUserQuestProgressApiRequest())
+            .SendRequest<GetUserQuestProgressApiRequest, GetUserQuestProgressApiResponse>(
+                "road/notYetLaid/",
+                new(),
+                true,
+                null,
+                false,
+                HttpMethod.Post,
+                60,
+                true
             )
             .Subscribe(_ => { }, _ => { });
         game.WaitForText("[NOT_AVAILABLE_YET_DETAIL]");

@@ -224,20 +224,22 @@ public sealed class FailureTests : ApiTest
         Assert.Equal((null, 0), (DialogTitle, _handled.Count));
     }
 
+    // A time-out carries no error record to show: the stream fails, and a subscriber that does not listen for that
+    // leaves it to the exception log.
     [Fact]
-    public void ATimeOutThatNobodyHandlesIsShownToTheWaitingPlayer()
+    public void ATimeOutThatNobodyHandlesShowsNoDialogAndReachesTheLog()
     {
         Server.Answer(Path, Silence);
         APIConnection.ChangeIntroduction("hi", null).SelectMany(_ => FrameStreams.NextFrame()).Subscribe();
         Assert.Equal(60, TimeOut());
-        Assert.Equal((Texts.Get("[ERROR]"), false, 0), (DialogTitle, LoadingViewShown, LoggedFailures.Count));
+        Assert.Equal((null, false, 1), (DialogTitle, LoadingViewShown, LoggedFailures.Count));
     }
 
     // A jump is counted in the background while the player walks on: a lost answer is no reason to leave the zone.
     [Theory]
-    [InlineData(false, null)]
-    [InlineData(true, "[ERROR]")]
-    public void AJumpReportShowsTheLoadingViewAndItsLostAnswerOnlyWhenAskedTo(bool displayLoadingView, string? title)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AJumpReportShowsTheLoadingViewOnlyWhenAskedToAndItsLostAnswerNever(bool displayLoadingView)
     {
         Server.Answer("mission/jump/", Silence);
         APIConnection.RequestJumpReport(10, displayLoadingView).SelectMany(_ => FrameStreams.NextFrame()).Subscribe();
@@ -245,10 +247,10 @@ public sealed class FailureTests : ApiTest
         Step();
         Assert.Equal(displayLoadingView, LoadingViewShown);
         Assert.Equal(60, TimeOut());
-        Assert.Equal(title is null ? null : Texts.Get(title), DialogTitle);
+        Assert.Null(DialogTitle);
     }
 
-    // The real-time layer hears the time-out and tries again; like any call, one that nobody hears leads to the title.
+    // The real-time layer hears the time-out and tries again; the player is never shown it.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -260,7 +262,7 @@ public sealed class FailureTests : ApiTest
             ? stream.Subscribe(_ => { }, failure => _handled.Add((APIResponseException)failure))
             : stream.Subscribe();
         Assert.Equal(6, TimeOut());
-        Assert.Equal((isHandled ? null : Texts.Get("[ERROR]"), 0), (DialogTitle, LoggedFailures.Count));
+        Assert.Equal((null, isHandled ? 0 : 1), (DialogTitle, LoggedFailures.Count));
         if (isHandled)
             Assert.True(_handled.Single() is { State: HttpRequestState.TimedOut, responseStatusCode: 0, Error: null });
     }

@@ -166,6 +166,51 @@ public sealed class TransportTests : ApiTest
         Assert.All(requests, request => Assert.Contains(request.BaseType!.GenericTypeArguments[0], answered));
     }
 
+    static IObservable<GetUserQuestProgressApiResponse> Send(string apiName, float timeOut) =>
+        APIConnection.SendRequest<GetUserQuestProgressApiRequest, GetUserQuestProgressApiResponse>(
+            apiName,
+            new(),
+            false,
+            null,
+            false,
+            HttpMethod.Post,
+            timeOut,
+            true
+        );
+
+    [Theory]
+    [InlineData("equipment/change", "equipment/change/")]
+    [InlineData("user/data/", "user/data/")]
+    [InlineData("user/data//", "user/data/")]
+    public void APathIsSentWithExactlyOneTrailingSlash(string apiName, string sent)
+    {
+        Call(Send(apiName, 60));
+        Assert.Equal(sent, Server.Paths);
+    }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("", null)]
+    [InlineData("held", "held")]
+    public void TheSessionTokenIsSentOnlyWhenOneIsHeld(string? held, string? sent)
+    {
+        ApplicationContext.SessionToken = held;
+        Call(Send("user/data/", 60));
+        Assert.Equal(sent, Server.Requests.Single().Headers.GetValueOrDefault(CarrowApiHeaderNames.SessionToken));
+    }
+
+    // Under thirty seconds a call's own time-out bounds it; from thirty up the HTTP client's whole minute applies.
+    [Theory]
+    [InlineData(29.9f, 29.9)]
+    [InlineData(30f, 60)]
+    [InlineData(60f, 60)]
+    public void OnlyATimeOutUnderThirtySecondsIsTheCallsOwn(float timeOut, double seconds)
+    {
+        Server.Answer("user/data/", Silence);
+        using var waiting = Send("user/data/", timeOut).Subscribe(_ => { }, _ => { });
+        Assert.Equal(seconds, TimeOut(), 3);
+    }
+
     [Fact]
     public void OnlyTheEnvelopeCountsAndOnlySuccessSetsTheClock()
     {
@@ -248,7 +293,11 @@ public sealed class TransportTests : ApiTest
         Call(APIConnection.RequestAccountCheck("me", "secret"));
 
         Assert.Equal("endpoint/ account/check/", Server.Paths);
-        Assert.Equal(("GET", ""), (Server.Requests.First().Method, Server.Requests.First().Body));
+        var discovery = Server.Requests.First();
+        Assert.Equal(
+            ("GET", "", "application/json"),
+            (discovery.Method, discovery.Body, discovery.Headers["Content-Type"])
+        );
         Assert.Equal(
             ("pw", roomServer, "http://books/", "3.1"),
             (

@@ -99,7 +99,7 @@ public sealed class FishingFigureTests : GameTest
         var held = ApplicationContext.UserData;
         (held.FishingRank, held.FishingStamina) = (
             new() { rank = 4 },
-            new() { current = 25, timestamp = DateUtil.SecondsFromServerTime(APIConnection.CurrentTime) }
+            new() { current = 25, timestamp = ServerClock.SecondsFromServerTime(APIConnection.CurrentTime) }
         );
         var dialog = UI.OpenDialog<FishingStartConfirmDialog>(new(), false);
 

@@ -128,13 +128,13 @@ public sealed class ItemRuleTests : GameTest
         );
 
         held.Rank.level = 10;
-        var before = DateUtil.SecondsFromServerTime(APIConnection.CurrentTime);
+        var before = ServerClock.SecondsFromServerTime(APIConnection.CurrentTime);
         Assert.Equal(row.maxStamina, ItemUtil.GetItemPossessionNum(stamina, out _));
         Assert.Equal(row.maxStamina, held.FishingStamina.current);
         Assert.InRange(
             held.FishingStamina.timestamp,
             before,
-            DateUtil.SecondsFromServerTime(APIConnection.CurrentTime)
+            ServerClock.SecondsFromServerTime(APIConnection.CurrentTime)
         );
     }
 
@@ -717,7 +717,7 @@ public sealed class ItemRuleTests : GameTest
         SampleBooks.Load();
         var held = ApplicationContext.UserData;
         APIConnection.CurrentTime = new(2027, 1, 1, 9, 0, 0);
-        var now = DateUtil.SecondsFromServerTime(APIConnection.CurrentTime);
+        var now = ServerClock.SecondsFromServerTime(APIConnection.CurrentTime);
         (held.Rank.level, held.FishingRank.rank) = (rankLevel, 3);
         held.FishingStamina = new() { current = 29, timestamp = now - 3 * ConstFishing.STAMINA_RECOVERY_INTERVAL };
         var timestamp = stamped == 0 ? 0 : now + 7;

@@ -22,7 +22,7 @@ public class RoomRegistrationTests : GameTest
             }
         );
         APIConnection.CurrentTime = new(2027, 1, 6, 12, 0, 0, DateTimeKind.Utc);
-        var now = DateUtil.SecondsFromServerTime(APIConnection.CurrentTime);
+        var now = ServerClock.SecondsFromServerTime(APIConnection.CurrentTime);
         var player = ApplicationContext.UserData;
         player.Rank = new() { level = 9 };
         player.FishingRank = new() { rank = 2 };

@@ -142,7 +142,7 @@ public sealed class HudRuleTests : GameTest
         Held.FishingStamina = new()
         {
             current = 100,
-            timestamp = DateUtil.SecondsFromServerTime(Now) - stampSecondsBefore,
+            timestamp = ServerClock.SecondsFromServerTime(Now) - stampSecondsBefore,
         };
         var button = Make<ZoneFishingButton>();
         button.Init();
@@ -175,7 +175,7 @@ public sealed class HudRuleTests : GameTest
         bool isFull
     )
     {
-        var stamp = DateUtil.SecondsFromServerTime(Now) - secondsAfter;
+        var stamp = ServerClock.SecondsFromServerTime(Now) - secondsAfter;
         Held.ZoneSearchPoint = new() { current = current, timestamp = stamp };
         var button = Make<ZoneSearchButton>();
         button.UpdateSearchPointButton();

@@ -18,7 +18,7 @@ public sealed class ServerClockTests
     public void AServerTimeIsShownOnThePlayersOwnClock(string server, string zone, string shown)
     {
         var serverTime = DateTime.SpecifyKind(DateTime.Parse(server, CultureInfo.InvariantCulture), DateTimeKind.Utc);
-        var local = DateUtil.DeviceTimeFromServerTime(serverTime, TimeZoneInfo.FindSystemTimeZoneById(zone));
+        var local = ServerClock.DeviceTimeFromServerTime(serverTime, TimeZoneInfo.FindSystemTimeZoneById(zone));
         Assert.Equal(DateTime.Parse(shown, CultureInfo.InvariantCulture), local, TimeSpan.Zero);
         Assert.Equal(DateTimeKind.Utc, local.Kind);
     }
@@ -27,7 +27,7 @@ public sealed class ServerClockTests
     public void ATimeNeverSetOrNeverEndingStaysAsItIs()
     {
         var zone = TimeZoneInfo.FindSystemTimeZoneById("America/New_York");
-        Assert.Equal(DateTime.MinValue, DateUtil.DeviceTimeFromServerTime(DateTime.MinValue, zone));
-        Assert.Equal(DateTime.MaxValue, DateUtil.DeviceTimeFromServerTime(DateTime.MaxValue, zone));
+        Assert.Equal(DateTime.MinValue, ServerClock.DeviceTimeFromServerTime(DateTime.MinValue, zone));
+        Assert.Equal(DateTime.MaxValue, ServerClock.DeviceTimeFromServerTime(DateTime.MaxValue, zone));
     }
 }

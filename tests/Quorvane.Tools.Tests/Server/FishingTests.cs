@@ -133,7 +133,7 @@ public sealed class FishingTests : ServerTest
         Clock.Advance(TimeSpan.FromDays(3));
         Assert.Equal(
             Math.Max(afterARun, 30),
-            miss.fishingStamina.TotalAt(Clock.GetUtcNow().UtcDateTime + DateUtil.ServerOffset, maxStamina: 30)
+            miss.fishingStamina.TotalAt(Clock.GetUtcNow().UtcDateTime + ServerClock.ServerOffset, maxStamina: 30)
         );
     }
 

@@ -30,7 +30,7 @@ public static class FishingRules
     /// <summary>Turns the time passed into stamina, and restarts the clock of a full bar so that it counts from the next spend.</summary>
     public static UserFishingStaminaInfo Settle(Player player)
     {
-        var (stamina, now) = (player.Goods.FishingStamina, DateUtil.SecondsFromServerTime(player.World.Now));
+        var (stamina, now) = (player.Goods.FishingStamina, ServerClock.SecondsFromServerTime(player.World.Now));
         var max = RankRow(player.World, player.Progress.FishingRank.rank)?.maxStamina ?? 0;
         if (stamina.current >= max)
         {

@@ -256,7 +256,7 @@ public static class ChatHandlers
                 Type = type,
                 Tab = tab,
                 Avatar = player.Avatar().ToThumbnail(),
-                Created = (int)(player.World.Now - DateUtil.ServerOffset - DateTime.UnixEpoch).TotalSeconds,
+                Created = (int)(player.World.Now - ServerClock.ServerOffset - DateTime.UnixEpoch).TotalSeconds,
             }
         );
         return id;

@@ -150,7 +150,7 @@ static class ZoneSearchHandlers
         var total = points.TotalAt(now);
         points.timestamp =
             total >= ConstZoneSearchPoint.MAX_DEFAULT + points.extension
-                ? DateUtil.SecondsFromServerTime(now)
+                ? ServerClock.SecondsFromServerTime(now)
                 : points.timestamp + (total - points.current) * ConstZoneSearchPoint.AUTO_RECOVERY_TIME;
         points.current = total;
         return points;

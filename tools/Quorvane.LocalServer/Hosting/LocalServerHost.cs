@@ -123,7 +123,7 @@ public sealed class LocalServerHost : IAsyncDisposable
     public Random Random { get; }
 
     /// <summary>Server time: the UTC+9 wall clock, marked as UTC. Every date in a book or an answer is on it.</summary>
-    public DateTime Now => Clock.GetUtcNow().UtcDateTime + DateUtil.ServerOffset;
+    public DateTime Now => Clock.GetUtcNow().UtcDateTime + ServerClock.ServerOffset;
 
     /// <summary>The root address, ending in a slash.</summary>
     public Uri Address { get; private set; } = null!;
@@ -813,10 +813,7 @@ public sealed class LocalServerHost : IAsyncDisposable
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => ConnectionLimits.Listen(kestrel, Options.Port));
-        builder
-            .Services.AddRoutingCore()
-            .AddSingleton<IHostLifetime, OwnedLifetime>()
-            .AddSingleton<ConnectionLimits>();
+        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>().AddSingleton<ConnectionLimits>();
         var app = _app = builder.Build();
 
         app.Use(

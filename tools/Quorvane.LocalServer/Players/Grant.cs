@@ -164,7 +164,9 @@ public sealed class Grant(Player player)
                 break;
             case RewardType.FishingStamina:
                 Goods.FishingStamina.current = StaminaNow() + count;
-                Goods.FishingStamina.timestamp = Stamina.timestamp = DateUtil.SecondsFromServerTime(player.World.Now);
+                Goods.FishingStamina.timestamp = Stamina.timestamp = ServerClock.SecondsFromServerTime(
+                    player.World.Now
+                );
                 Stamina.current += count;
                 break;
             case RewardType.QuestSkipTicket:

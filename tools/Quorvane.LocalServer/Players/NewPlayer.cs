@@ -41,7 +41,7 @@ public static class NewPlayer
         goods.Currency.free = StarterCurrency;
         goods.Points.weapon = ConstUserReinforcementPoint.DEFAULT_WEAPON;
         goods.Points.weaponSkillLarge = ConstUserReinforcementPoint.DEFAULT_WEAPON_SKILL_LARGE;
-        goods.SearchPoints.timestamp = goods.FishingStamina.timestamp = DateUtil.SecondsFromServerTime(world.Now);
+        goods.SearchPoints.timestamp = goods.FishingStamina.timestamp = ServerClock.SecondsFromServerTime(world.Now);
         GiveStarterEquipment(player);
 
         player.Publish(new PlayerCreated());

@@ -59,7 +59,7 @@ public sealed partial class RoomService : IDisposable
     public DateTimeOffset Now => _clock.GetUtcNow();
 
     /// <summary>The wall time that clients compare creation and post times with, in ticks.</summary>
-    public long ServerTicks => Now.ToOffset(DateUtil.ServerOffset).Ticks;
+    public long ServerTicks => Now.ToOffset(ServerClock.ServerOffset).Ticks;
 
     /// <summary>The room that the player is in now, or null between rooms.</summary>
     public string? RoomNameOf(long userId) => _currentRooms.GetValueOrDefault(userId)?.Name;

@@ -61,8 +61,7 @@ public static partial class APIConnection
         Post(
             new WorldChatMessageReadApiRequest { oldCreated = oldCreated, tab = chatType },
             displayLoadingView: false,
-            onError: errorHandler,
-            inBackground: true
+            onError: errorHandler
         );
 
     public static IObservable<GroupChatMessageApiResponse> RequestGroupChatMessage(

@@ -25,7 +25,7 @@ public static partial class APIConnection
         );
 
     public static IObservable<JumpReportApiResponse> RequestJumpReport(int jumpCount, bool displayLoadingView) =>
-        Post(new JumpReportApiRequest { jumpCount = jumpCount }, displayLoadingView, inBackground: !displayLoadingView);
+        Post(new JumpReportApiRequest { jumpCount = jumpCount }, displayLoadingView);
 
     public static IObservable<ReceivePanelMissionRewardApiResponse> ReceivePanelMissionReward() =>
         Post(new ReceivePanelMissionRewardApiRequest());

@@ -10,15 +10,15 @@ public static partial class APIConnection
     )
     {
         var developerRoomServer = ApplyDeveloperSettings();
-        return SendRequest<EndpointApiResponse>(
-                new ApiCall(APIConstants.END_POINT + GetPlatformName(), new EndpointApiRequest())
-                {
-                    displayLoadingView = false,
-                    toEndpoint = true,
-                    method = HttpMethod.Get,
-                    retry = retry,
-                    OnErrorHandler = errorHandler,
-                }
+        return SendRequest<EndpointApiRequest, EndpointApiResponse>(
+                APIConstants.END_POINT + GetPlatformName(),
+                new EndpointApiRequest(),
+                false,
+                errorHandler,
+                true,
+                HttpMethod.Get,
+                ApiCall.DefaultTimeOut,
+                retry
             )
             .Do(addresses => ApplyAddresses(addresses, developerRoomServer));
     }

@@ -122,7 +122,7 @@ public static class EventRankingStats
         var seconds = clearTime / 1000 - minutes * 60;
         var tenths = clearTime % 1000 / 100;
         var time = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}.{2:0}", minutes, seconds, tenths);
-        var local = DateUtil.DeviceTimeFromServerTime(clearDateTime);
+        var local = ServerClock.DeviceTimeFromServerTime(clearDateTime);
         return (time, local.ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture));
     }
 

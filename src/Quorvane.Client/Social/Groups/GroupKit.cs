@@ -35,7 +35,7 @@ public static class GroupKit
 
     /// <summary>Every group screen shows its dates this way.</summary>
     public static string Date(DateTime time) =>
-        DateUtil.DeviceTimeFromServerTime(time).ToString("MM/dd HH:mm", CultureInfo.InvariantCulture);
+        ServerClock.DeviceTimeFromServerTime(time).ToString("MM/dd HH:mm", CultureInfo.InvariantCulture);
 
     /// <summary>A comment in a row: at most 28 characters, else 27 and "...".</summary>
     public static string RowComment(string? comment) => PlayerComment.ForRow(comment);

@@ -3,7 +3,7 @@ namespace Quorvane.Contracts.Api;
 /// <summary>Fishing stamina, which recovers with time.</summary>
 public sealed class UserFishingStaminaInfo
 {
-    /// <summary>Epoch seconds on the server clock; see <see cref="DateUtil.SecondsFromServerTime"/>.</summary>
+    /// <summary>Epoch seconds on the server clock; see <see cref="ServerClock.SecondsFromServerTime"/>.</summary>
     public int timestamp;
     public int current;
 }
@@ -16,7 +16,8 @@ public static class FishingStaminaRecovery
     {
         if (stamina.current >= maxStamina)
             return stamina.current;
-        var steps = (DateUtil.SecondsFromServerTime(now) - stamina.timestamp) / ConstFishing.STAMINA_RECOVERY_INTERVAL;
+        var steps =
+            (ServerClock.SecondsFromServerTime(now) - stamina.timestamp) / ConstFishing.STAMINA_RECOVERY_INTERVAL;
         return Math.Min(maxStamina, stamina.current + steps * ConstFishing.STAMINA_RECOVERY_COUNT);
     }
 }

@@ -31,8 +31,6 @@ public sealed class ApiResponse<T> : ApiResponse
 /// <summary>The outcomes that an envelope reports.</summary>
 public static class WebApiStatusCode
 {
-    /// <summary>Never sent: the client's own status of a call that timed out.</summary>
-    public const byte TimedOut = 0;
     public const byte OK = 1;
     public const byte Error = 2;
     public const byte Unauthorized = 3;

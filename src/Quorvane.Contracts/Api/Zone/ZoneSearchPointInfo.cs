@@ -6,12 +6,12 @@ public sealed class ZoneSearchPointInfo
     /// <summary>Day of the month on which the spots were last fetched.</summary>
     public int day;
 
-    /// <summary>Epoch seconds on the server clock; see <see cref="DateUtil.SecondsFromServerTime"/>.</summary>
+    /// <summary>Epoch seconds on the server clock; see <see cref="ServerClock.SecondsFromServerTime"/>.</summary>
     public int timestamp;
     public int current;
     public int extension;
 
-    public DateTime time => DateUtil.ServerTimeFromSeconds(timestamp);
+    public DateTime time => ServerClock.ServerTimeFromSeconds(timestamp);
 
     /// <summary>The points held at a server time. Points above the cap stay, but none recover there.</summary>
     public int TotalAt(DateTime now)
@@ -19,7 +19,7 @@ public sealed class ZoneSearchPointInfo
         var cap = ConstZoneSearchPoint.MAX_DEFAULT + extension;
         if (current >= cap)
             return current;
-        var elapsed = DateUtil.SecondsFromServerTime(now) - timestamp;
+        var elapsed = ServerClock.SecondsFromServerTime(now) - timestamp;
         return Math.Min(cap, current + elapsed / ConstZoneSearchPoint.AUTO_RECOVERY_TIME);
     }
 }

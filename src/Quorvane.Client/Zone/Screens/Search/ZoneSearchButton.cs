@@ -19,7 +19,7 @@ public sealed class ZoneSearchButton : Component
         var (total, max) = (points.total, ConstZoneSearchPoint.MAX_DEFAULT + points.extension);
         if (total < max)
         {
-            var elapsed = Math.Max(0, DateUtil.SecondsFromServerTime(APIConnection.CurrentTime) - points.timestamp);
+            var elapsed = Math.Max(0, ServerClock.SecondsFromServerTime(APIConnection.CurrentTime) - points.timestamp);
             var left = RecoverySeconds - 1 - elapsed % RecoverySeconds;
             if (left != _shownSeconds)
                 _textTime.Text = OpeningConditionUtil.ConvertSecondsToHMS(_shownSeconds = left);
