@@ -104,6 +104,63 @@ public class EffectComponentTests : GameTest
         Assert.Equal(4.5f, skeleton.Tracks[0]!.TrackTime, 0.1f);
     }
 
+    public enum Setter
+    {
+        Start,
+        PanelStart,
+        Range,
+    }
+
+    // The skeleton starts with "idle" (9 s) unless told otherwise; "played" is put on track 0 by code before the
+    // first frame. The track time is read 3.5 s after the first frame.
+    [Theory]
+    [InlineData(Setter.Start, "idle", true, 2, 0, 5.5)]
+    [InlineData(Setter.Start, "played", true, 2, 0, 5.5)]
+    [InlineData(Setter.Start, null, true, 2, 0, null)]
+    [InlineData(Setter.PanelStart, "idle", true, 2, 0, 5.5)]
+    [InlineData(Setter.PanelStart, "played", true, 2, 0, 3.5)]
+    [InlineData(Setter.Range, "idle", true, 2, 3, 2.5)]
+    [InlineData(Setter.Range, "idle", true, 3, 2, 6.5)]
+    [InlineData(Setter.Range, "idle", false, 2, 3, 5.5)]
+    [InlineData(Setter.Range, null, true, 2, 3, null)]
+    public void AStartTimeIsSetOnlyWhereTheSkeletonNamesAMotion(
+        Setter setter,
+        string? motion,
+        bool loops,
+        float start,
+        float end,
+        double? trackTime
+    )
+    {
+        var startsWith = motion == "idle" ? "\"start\": \"idle\", " : "";
+        var skeleton = RigReader
+            .Read(
+                new AssetFile(
+                    "Test",
+                    $$"""{ {{startsWith}}"motions": { "idle": { "length": 9 }, "played": { "length": 9 } } }"""
+                )
+            )
+            .Instantiate<SkeletonRenderer>();
+        skeleton.StartLoops = loops;
+        if (motion == "played")
+            skeleton.Tracks.Play(0, "played", loops);
+        skeleton.Node.Add<AnimationStartTimeChanger>(
+            setter switch
+            {
+                Setter.Start => new AnimationStartTimeChanger { _animationStartTime = start },
+                Setter.PanelStart => new BonegraphicAnimationStartTimeChanger { _animationStartTime = start },
+                _ => new AnimationLoopRangeChanger { _animationStartTime = start, _animationEndTime = end },
+            }
+        );
+        Step();
+        StepSeconds(3.5);
+        if (trackTime is { } expected)
+            Assert.Equal((float)expected, skeleton.Tracks[0]!.TrackTime, 0.1f);
+        else
+            Assert.Null(skeleton.Tracks[0]);
+        Assert.Empty(LoggedFailures);
+    }
+
     [Fact]
     public void ARippleBendsThePictureForHalfASecond()
     {
