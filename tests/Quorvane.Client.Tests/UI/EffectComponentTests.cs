@@ -175,6 +175,45 @@ public class EffectComponentTests : GameTest
     }
 
     [Fact]
+    public void TheRotatedImageLaysItsPictureAQuarterTurnCounterClockwise()
+    {
+        Color Green = new(0, 1, 0),
+            Blue = new(0, 0, 1);
+        Color[] quarters = [Color.Red, Green, Blue, Color.White];
+        // Top left, top right, bottom left, bottom right, each a square of eight texels.
+        var picture = Texture.Paint(
+            16,
+            16,
+            canvas =>
+            {
+                for (int i = 0; i < quarters.Length; i++)
+                    using (var paint = new SkiaSharp.SKPaint { Color = quarters[i].ToSkia() })
+                        canvas.DrawRect(i % 2 * 8, i / 2 * 8, 8, 8, paint);
+            }
+        );
+        var camera = new Node().Add(new Camera { ClearColor = Color.Black });
+        var canvas = new Node().Add(new Canvas { Camera = camera });
+        new Node("Rotated", canvas.Node)
+        {
+            AnchorMin = default,
+            AnchorMax = default,
+            Pivot = default,
+            SizeDelta = new(200, 100),
+            AnchoredPosition = new(100, 100),
+        }.Add(new ImageUVRotator { Sprite = new Sprite(picture) });
+        Step();
+        Color[] pixels = camera.Capture(Screen.Width, Screen.Height).GetPixels();
+        // Its rows run from the bottom up.
+        Color At(int x, int y) => pixels[y * Screen.Width + x];
+
+        // The picture's top edge runs up its rectangle's left side.
+        Assert.Equal(
+            [Green, Color.White, Color.Red, Blue],
+            new[] { At(150, 175), At(250, 175), At(150, 125), At(250, 125) }
+        );
+    }
+
+    [Fact]
     public void AHandlerThatDestroysItsObjectTellsTheScreenFirst()
     {
         var handler = new Node().Add<AnimationFinishedHandler>();
