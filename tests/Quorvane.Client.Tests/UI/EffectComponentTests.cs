@@ -172,6 +172,14 @@ public class EffectComponentTests : GameTest
         Assert.True(Shades() > 1);
         StepSeconds(0.4);
         Assert.Equal((1, false), (Shades(), ripple.rippling));
+
+        // A second tap during a ripple starts it again from its new place.
+        ripple.StartRipple(new(0.2f));
+        StepSeconds(0.3);
+        ripple.StartRipple(new(0.8f));
+        Assert.Equal(0.0001f, ripple.elapsed);
+        StepSeconds(0.4);
+        Assert.Equal((true, true), (ripple.rippling, Shades() > 1));
     }
 
     [Fact]
