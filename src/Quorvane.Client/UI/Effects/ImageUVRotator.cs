@@ -15,10 +15,13 @@ public sealed class ImageUVRotator : Image
     readonly SKPaint _paint = new();
     SKShader? _shader;
     Texture? _shaded;
+    SKVertices? _vertices;
+    (SKRect Source, SKRect Rect) _built;
 
     protected override void OnDestroy()
     {
         _shader?.Dispose();
+        _vertices?.Dispose();
         _paint.Dispose();
     }
 
@@ -26,8 +29,14 @@ public sealed class ImageUVRotator : Image
     {
         if (Sprite is not { Texture.IsDisposed: false } sprite)
             return;
-        BuildVertices(sprite.Source, rect);
-        RotateUV(_uv0);
+        if (_vertices == null || _built != (sprite.Source, rect))
+        {
+            BuildVertices(sprite.Source, rect);
+            RotateUV(_uv0);
+            _vertices?.Dispose();
+            _vertices = SKVertices.CreateCopy(SKVertexMode.TriangleFan, _positions, _uv0, null);
+            _built = (sprite.Source, rect);
+        }
         DrawVertices(context, sprite.Texture, color);
     }
 
@@ -69,7 +78,6 @@ public sealed class ImageUVRotator : Image
             look.BlendMode,
             _shader
         );
-        using var vertices = SKVertices.CreateCopy(SKVertexMode.TriangleFan, _positions, _uv0, null);
-        context.Canvas.DrawVertices(vertices, SKBlendMode.Modulate, _paint);
+        context.Canvas.DrawVertices(_vertices, SKBlendMode.Modulate, _paint);
     }
 }
