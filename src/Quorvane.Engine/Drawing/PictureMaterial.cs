@@ -25,6 +25,7 @@ public sealed class PictureMaterial(string program)
     static readonly SKPaint Paint = new() { BlendMode = SKBlendMode.Src };
 
     readonly Dictionary<string, float> _floats = [];
+    SKRuntimeEffectUniforms? _uniforms;
 
     public void SetFloat(string name, float value) => _floats[name] = value;
 
@@ -44,11 +45,9 @@ public sealed class PictureMaterial(string program)
                 SKRuntimeEffect.CreateShader($"{Prelude}\n{program}\n{Main}", out var errors)
                 ?? throw new InvalidDataException($"{nameof(PictureMaterial)} does not compile: {errors}");
 
-        using var uniforms = new SKRuntimeEffectUniforms(effect)
-        {
-            ["size"] = new SKPoint(source.Width, source.Height),
-            ["time"] = (float)(Time.RealNow % TimeWrap),
-        };
+        var uniforms = _uniforms ??= new SKRuntimeEffectUniforms(effect);
+        uniforms["size"] = new SKPoint(source.Width, source.Height);
+        uniforms["time"] = (float)(Time.RealNow % TimeWrap);
         foreach (var (name, value) in _floats)
             uniforms[name] = value;
         using var picture = source.ToShader(
@@ -61,5 +60,12 @@ public sealed class PictureMaterial(string program)
         Paint.Shader = shader;
         canvas.DrawRect(0, 0, source.Width, source.Height, Paint);
         Paint.Shader = null;
+    }
+
+    /// <summary>Lets go of what it holds for drawing; a later draw builds it again.</summary>
+    public void Destroy()
+    {
+        _uniforms?.Dispose();
+        _uniforms = null;
     }
 }

@@ -8,5 +8,7 @@ public abstract class ShaderEffect(string program) : CameraEffect
 
     public override void Apply(SKCanvas canvas, SKImage source) => _material.Draw(canvas, source);
 
+    protected override void OnDestroy() => _material.Destroy();
+
     protected void SetFloat(string name, float value) => _material.SetFloat(name, value);
 }
