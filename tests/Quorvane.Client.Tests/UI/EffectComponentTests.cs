@@ -170,7 +170,11 @@ public class EffectComponentTests : GameTest
         ripple.StartRipple(new(0.5f));
         StepSeconds(0.2);
         Assert.True(Shades() > 1);
-        StepSeconds(0.4);
+        // The ring spreads from one frame to the next.
+        var earlier = camera.Capture(72, 128).GetPixels();
+        StepSeconds(0.1);
+        Assert.NotEqual(earlier, camera.Capture(72, 128).GetPixels());
+        StepSeconds(0.3);
         Assert.Equal((1, false), (Shades(), ripple.rippling));
 
         // A second tap during a ripple starts it again from its new place.

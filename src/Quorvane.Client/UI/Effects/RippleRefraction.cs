@@ -31,6 +31,8 @@ public sealed class RippleRefraction : CameraEffect
     /// <param name="origin">In shares of the screen, from its bottom-left.</param>
     public void StartRipple(Vector2 origin)
     {
+        // The copy of an earlier start is let go of here, not left to the garbage collector.
+        _mat?.Destroy();
         _mat = mat.Copy();
         _mat.SetFloat("_offsetX", origin.X);
         _mat.SetFloat("_offsetY", origin.Y);
@@ -43,6 +45,8 @@ public sealed class RippleRefraction : CameraEffect
         _mat.SetFloat("_aspectRatio", (float)source.Width / source.Height);
         _mat.Draw(canvas, source);
     }
+
+    protected override void OnDestroy() => _mat?.Destroy();
 
     // Disabled between ripples, so that the camera's picture is not even copied.
     protected override void OnCreate() => Enabled = false;
