@@ -258,6 +258,15 @@ static class AvatarEditorJourneys
         var edited = Private.FieldOf<UserAvatarInfo>(editor, "_tempUserAvatarInfo");
         game.Tap(Icons.Right, editor.Node);
         game.Wait(0.6);
+        // The eye pictures are wider than a cell; each is drawn whole inside its own.
+        game.Tap("[AVATAR_EYE]", editor.Node);
+        game.Wait(0.6);
+        Assert.NotEmpty(Cells());
+        foreach (var cell in Cells())
+        {
+            var drawn = cell.imageItem.Node.SizeDelta * cell.imageItem.Node.LocalScale;
+            Assert.True(drawn.X <= AvatarPartsSlot.Size && drawn.Y <= AvatarPartsSlot.Size, $"{drawn}");
+        }
         foreach (var (tab, colourId) in new[]
                  {
                      ("[AVATAR_EYEBROW]", edited.hairColorId),

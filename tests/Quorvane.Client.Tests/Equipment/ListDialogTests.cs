@@ -410,6 +410,39 @@ public sealed class ListDialogTests : GameTest
     }
 
     [Fact]
+    public void AnUnforcedSwitchKeepsTheLabelsAndTheCurrentKeyChosenAgainStartsInItsOwnOrder()
+    {
+        var refreshes = new List<string>();
+        var row = Row(new ListArrangementSetting { sort = (int)CaptionAndSortType.Rarity, isAsc = 0 }, refreshes);
+        Label[] labels =
+        [
+            .. new[] { "_captionText", "_sortText", "_sortPriorityText" }.Select(name => Field<Label>(row, name)),
+        ];
+        string[] shown = [.. labels.Select(label => label.Text)];
+
+        var other = new ListArrangementSetting
+        {
+            sort = (int)CaptionAndSortType.Attribute,
+            caption = 3,
+            isAsc = 1,
+        };
+        row.UpdateListArrangementSetting(other, ContentName, isForceUpdate: false);
+        Assert.Equal(shown, labels.Select(label => label.Text));
+        Assert.Equal((false, other), (row.IsOrderAsc, row.GetListArrangementSetting()));
+
+        row.UpdateListArrangementSetting(new() { sort = (int)CaptionAndSortType.Rarity }, ContentName, true);
+        Press(Field<Button>(row, "_sortPriorityButton"));
+        Assert.True(row.IsOrderAsc);
+        Press(Field<Button[]>(row, "_buttonList")[2]);
+        StepUntil(() => UI.currentDialogInfo?.component is CaptionSortSelectDialog);
+        Press(Field<Button[]>(UI.currentDialogInfo!.component, "_buttons")[(int)CaptionAndSortType.Rarity]);
+        Assert.Equal(
+            (false, 0, Texts.Get("[SORT_DESCENDING]")),
+            (row.IsOrderAsc, PlayerPrefsUtil.GetListArrangementSetting(ContentName)!.isAsc, labels[2].Text)
+        );
+    }
+
+    [Fact]
     public void AFilterCancelledFromTheRowIsNeitherStoredNorAppliedByTheNextChoice()
     {
         var refreshes = new List<string>();

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Quorvane.Client.Title;
 using Quorvane.Client.Tutorial;
 
@@ -39,5 +40,23 @@ public sealed class TitleTests : GameTest
         Assert.Empty(LoggedFailures);
         StepSeconds(30);
         Assert.Equal(hasCompleteAction ? 1 : 0, completions);
+    }
+
+    [Fact]
+    public void TheCoverHidesTheFirstFourFramesAndFadesOverTwoSeconds()
+    {
+        var movie = UI.OpenWindow<OpeningMovieScript>(new() { ["completeAction"] = (Action)(() => { }) }, false);
+        var player = movie.Node.GetInChildren<MoviePlayer>()!;
+        var cover = (Box)
+            movie.GetType().GetField("_blackBg", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(movie)!;
+        while (player.Frame < 4)
+        {
+            Assert.Equal((1f, true), (cover.Color.A, cover.Node.ActiveSelf));
+            Step();
+        }
+        StepSeconds(1);
+        Assert.InRange(cover.Color.A, 0.01f, 0.99f);
+        StepSeconds(1.1);
+        Assert.False(cover.Node.ActiveSelf);
     }
 }

@@ -104,6 +104,63 @@ public class EffectComponentTests : GameTest
         Assert.Equal(4.5f, skeleton.Tracks[0]!.TrackTime, 0.1f);
     }
 
+    public enum Setter
+    {
+        Start,
+        PanelStart,
+        Range,
+    }
+
+    // The skeleton starts with "idle" (9 s) unless told otherwise; "played" is put on track 0 by code before the
+    // first frame. The track time is read 3.5 s after the first frame.
+    [Theory]
+    [InlineData(Setter.Start, "idle", true, 2, 0, 5.5)]
+    [InlineData(Setter.Start, "played", true, 2, 0, 5.5)]
+    [InlineData(Setter.Start, null, true, 2, 0, null)]
+    [InlineData(Setter.PanelStart, "idle", true, 2, 0, 5.5)]
+    [InlineData(Setter.PanelStart, "played", true, 2, 0, 3.5)]
+    [InlineData(Setter.Range, "idle", true, 2, 3, 2.5)]
+    [InlineData(Setter.Range, "idle", true, 3, 2, 6.5)]
+    [InlineData(Setter.Range, "idle", false, 2, 3, 5.5)]
+    [InlineData(Setter.Range, null, true, 2, 3, null)]
+    public void AStartTimeIsSetOnlyWhereTheSkeletonNamesAMotion(
+        Setter setter,
+        string? motion,
+        bool loops,
+        float start,
+        float end,
+        double? trackTime
+    )
+    {
+        var startsWith = motion == "idle" ? "\"start\": \"idle\", " : "";
+        var skeleton = RigReader
+            .Read(
+                new AssetFile(
+                    "Test",
+                    $$"""{ {{startsWith}}"motions": { "idle": { "length": 9 }, "played": { "length": 9 } } }"""
+                )
+            )
+            .Instantiate<SkeletonRenderer>();
+        skeleton.StartLoops = loops;
+        if (motion == "played")
+            skeleton.Tracks.Play(0, "played", loops);
+        skeleton.Node.Add<AnimationStartTimeChanger>(
+            setter switch
+            {
+                Setter.Start => new AnimationStartTimeChanger { _animationStartTime = start },
+                Setter.PanelStart => new BonegraphicAnimationStartTimeChanger { _animationStartTime = start },
+                _ => new AnimationLoopRangeChanger { _animationStartTime = start, _animationEndTime = end },
+            }
+        );
+        Step();
+        StepSeconds(3.5);
+        if (trackTime is { } expected)
+            Assert.Equal((float)expected, skeleton.Tracks[0]!.TrackTime, 0.1f);
+        else
+            Assert.Null(skeleton.Tracks[0]);
+        Assert.Empty(LoggedFailures);
+    }
+
     [Fact]
     public void ARippleBendsThePictureForHalfASecond()
     {
@@ -113,8 +170,59 @@ public class EffectComponentTests : GameTest
         ripple.StartRipple(new(0.5f));
         StepSeconds(0.2);
         Assert.True(Shades() > 1);
-        StepSeconds(0.4);
+        // The ring spreads from one frame to the next.
+        var earlier = camera.Capture(72, 128).GetPixels();
+        StepSeconds(0.1);
+        Assert.NotEqual(earlier, camera.Capture(72, 128).GetPixels());
+        StepSeconds(0.3);
         Assert.Equal((1, false), (Shades(), ripple.rippling));
+
+        // A second tap during a ripple starts it again from its new place.
+        ripple.StartRipple(new(0.2f));
+        StepSeconds(0.3);
+        ripple.StartRipple(new(0.8f));
+        Assert.Equal(0.0001f, ripple.elapsed);
+        StepSeconds(0.4);
+        Assert.Equal((true, true), (ripple.rippling, Shades() > 1));
+    }
+
+    [Fact]
+    public void TheRotatedImageLaysItsPictureAQuarterTurnCounterClockwise()
+    {
+        Color Green = new(0, 1, 0),
+            Blue = new(0, 0, 1);
+        Color[] quarters = [Color.Red, Green, Blue, Color.White];
+        // Top left, top right, bottom left, bottom right, each a square of eight texels.
+        var picture = Texture.Paint(
+            16,
+            16,
+            canvas =>
+            {
+                for (int i = 0; i < quarters.Length; i++)
+                    using (var paint = new SkiaSharp.SKPaint { Color = quarters[i].ToSkia() })
+                        canvas.DrawRect(i % 2 * 8, i / 2 * 8, 8, 8, paint);
+            }
+        );
+        var camera = new Node().Add(new Camera { ClearColor = Color.Black });
+        var canvas = new Node().Add(new Canvas { Camera = camera });
+        new Node("Rotated", canvas.Node)
+        {
+            AnchorMin = default,
+            AnchorMax = default,
+            Pivot = default,
+            SizeDelta = new(200, 100),
+            AnchoredPosition = new(100, 100),
+        }.Add(new ImageUVRotator { Sprite = new Sprite(picture) });
+        Step();
+        Color[] pixels = camera.Capture(Screen.Width, Screen.Height).GetPixels();
+        // Its rows run from the bottom up.
+        Color At(int x, int y) => pixels[y * Screen.Width + x];
+
+        // The picture's top edge runs up its rectangle's left side.
+        Assert.Equal(
+            [Green, Color.White, Color.Red, Blue],
+            new[] { At(150, 175), At(250, 175), At(150, 125), At(250, 125) }
+        );
     }
 
     [Fact]

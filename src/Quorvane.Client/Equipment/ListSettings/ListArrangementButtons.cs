@@ -89,9 +89,7 @@ public sealed partial class ListArrangementButtons : Component
     }
 
     public string GetCaptionSortButtonLabel(CaptionAndSortType type) =>
-        CaptionSortLabels.KeyOf(type) is { } key
-            ? (_locatedTextResource ?? ApplicationContext.LocaledTextResource).GetString(key)
-            : "";
+        CaptionSortLabels.KeyOf(type) is { } key ? _locatedTextResource!.GetString(key) : "";
 
     void OpenCaptionSortDialog(bool isCaptionSelect) =>
         UIManager.Instance.OpenDialogAsync<CaptionSortSelectDialog>(

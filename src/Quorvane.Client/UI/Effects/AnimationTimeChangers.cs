@@ -5,16 +5,25 @@ public class AnimationStartTimeChanger : Component
 {
     public float _animationStartTime;
 
-    protected MotionEntry? Entry =>
-        Node.Get<SkeletonRenderer>() is { Data: not null } skeleton ? skeleton.Tracks[0] : null;
+    protected SkeletonRenderer Skeleton => Node.Get<SkeletonRenderer>()!;
 
-    protected override void OnStart() => Rewind();
+    /// <summary>The motion whose name tells whether there is anything to move.</summary>
+    protected virtual string? AnimationName => Skeleton.MotionName;
 
-    protected void Rewind() => Entry?.TrackTime = _animationStartTime;
+    protected override void OnStart()
+    {
+        if (!string.IsNullOrEmpty(AnimationName))
+            Rewind();
+    }
+
+    protected void Rewind() => Skeleton.Tracks[0]!.TrackTime = _animationStartTime;
 }
 
-/// <summary>The same for a skeleton that is drawn inside a panel.</summary>
-public sealed class BonegraphicAnimationStartTimeChanger : AnimationStartTimeChanger;
+/// <summary>The same for a skeleton that is drawn inside a panel, which names the motion it starts with.</summary>
+public sealed class BonegraphicAnimationStartTimeChanger : AnimationStartTimeChanger
+{
+    protected override string? AnimationName => Skeleton.StartMotion;
+}
 
 /// <summary>Repeats only a stretch of a looping motion.</summary>
 public sealed class AnimationLoopRangeChanger : AnimationStartTimeChanger
@@ -23,9 +32,13 @@ public sealed class AnimationLoopRangeChanger : AnimationStartTimeChanger
 
     protected override void OnStart()
     {
-        base.OnStart();
+        if (string.IsNullOrEmpty(AnimationName))
+            return;
+        Rewind();
         float length = _animationEndTime - _animationStartTime;
-        if (length > 0 && Entry is { Loop: true } entry && entry.TrackEnd > _animationEndTime)
+        var track = Skeleton.Tracks[0]!;
+        if (track.Loop && length > 0 && track.TrackEnd > _animationEndTime)
+            // It runs for as long as the component does, so that a removed object leaves no timer behind.
             FrameStreams.Interval(length).Subscribe(_ => Rewind()).AddTo(this);
     }
 }

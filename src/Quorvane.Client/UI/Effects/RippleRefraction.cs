@@ -1,8 +1,13 @@
 namespace Quorvane.Client.UI;
 
 /// <summary>On a camera's object: a ring that bends the picture as it spreads from a tap.</summary>
-public sealed class RippleRefraction()
-    : ShaderEffect(
+public sealed class RippleRefraction : CameraEffect
+{
+    const float StartElapsed = 0.0001f;
+    const float Speed = 2;
+
+    /// <summary>The ripple's program, which each start copies to set its own origin on.</summary>
+    public PictureMaterial mat = new(
         """
         uniform float _offsetX, _offsetY, _scale, _aspectRatio;
         half4 shade(float2 uv) {
@@ -13,10 +18,7 @@ public sealed class RippleRefraction()
             return half4(min(c.rgb * (1 + wave * 0.15), c.a), c.a);
         }
         """
-    )
-{
-    const float StartElapsed = 0.0001f;
-    const float Speed = 2;
+    );
 
     public bool rippling;
     public float elapsed;
@@ -24,20 +26,27 @@ public sealed class RippleRefraction()
     /// <summary>A template setting that the ripple does not read: it starts where it is told to.</summary>
     public Vector2 rippleStart;
 
+    PictureMaterial? _mat;
+
     /// <param name="origin">In shares of the screen, from its bottom-left.</param>
     public void StartRipple(Vector2 origin)
     {
-        SetFloat("_offsetX", origin.X);
-        SetFloat("_offsetY", origin.Y);
+        // The copy of an earlier start is let go of here, not left to the garbage collector.
+        _mat?.Destroy();
+        _mat = mat.Copy();
+        _mat.SetFloat("_offsetX", origin.X);
+        _mat.SetFloat("_offsetY", origin.Y);
         (rippling, elapsed, Enabled) = (true, StartElapsed, true);
     }
 
     public override void Apply(SkiaSharp.SKCanvas canvas, SkiaSharp.SKImage source)
     {
-        SetFloat("_scale", elapsed);
-        SetFloat("_aspectRatio", (float)source.Width / source.Height);
-        base.Apply(canvas, source);
+        _mat!.SetFloat("_scale", elapsed);
+        _mat.SetFloat("_aspectRatio", (float)source.Width / source.Height);
+        _mat.Draw(canvas, source);
     }
+
+    protected override void OnDestroy() => _mat?.Destroy();
 
     // Disabled between ripples, so that the camera's picture is not even copied.
     protected override void OnCreate() => Enabled = false;
