@@ -57,7 +57,7 @@ public sealed class SortingLayerSelector : Component
 /// <summary>Gives the object's canvas a sorting layer when created.</summary>
 public sealed class OverrideCanvasLayer : Component
 {
-    public string layerName = Layers.DefaultName;
+    public string layerName = null!;
 
     protected override void OnCreate() => Node.Get<Canvas>()?.SortingLayer = layerName;
 }
