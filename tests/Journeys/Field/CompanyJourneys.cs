@@ -279,6 +279,33 @@ static class CompanyJourneys
         game.WaitForText("[CANT_SELECT_SYMBOL_IN_PRIVATE_ROOM]");
     }
 
+    /// <summary>
+    /// The answer about the player to follow comes once another dialog has opened over the one that asked: the refusal
+    /// closes the dialog that asked and leaves the other one up.
+    /// </summary>
+    [Journey]
+    static void ARefusalToFollowClosesTheDialogThatAskedAndNotTheOneOverIt(Driver game)
+    {
+        game.EnterZone();
+        var guest = new Guest(game);
+        game.Server.Transact(world => ChatHandlers.SayTo(world.FindPlayer(guest.UserId)!, PlayerId, "Follow me!"));
+        var ui = UIManager.Instance;
+        DialogBase Show(string title)
+        {
+            ui.ShowOneButtonDialog(title, "Wren", null, false, null, false, false, null);
+            return ui.currentDialogInfo!.component;
+        }
+        var asking = Show("Follow Wren?");
+        var over = Show("A letter has come");
+        Link.GetLoginUser(
+            [$"{guest.UserId}"],
+            found => Zone.TransferOtherPlayer(found, 0, JoiningRouteLogType.PlayerInfo, asking)
+        );
+        game.WaitForText("[LOGOUT_MSG]");
+        Assert.True(asking.IsDestroyed, "The dialog that asked has closed.");
+        Assert.False(over.IsDestroyed, "The dialog over it stays.");
+    }
+
     [Journey]
     static void ARefusedMoveStaysRejoinsOrEndsAtTheTitle(Driver game)
     {
