@@ -18,16 +18,11 @@ public sealed partial class GachaGroupUIScript
 
     void CreateMascot(WindowInfo info)
     {
-        if (
-            LocalPlayer is not { } player
-            || ResourceManager.Instance.LoadAsset<NodeTemplate>(MascotPath) is not { } template
-        )
+        if (LocalPlayer is not { } player)
             return;
-        var mascot = template.Instantiate(player.Node.Parent);
+        var mascot = ResourceManager.Instance.LoadAsset<NodeTemplate>(MascotPath)!.Instantiate(player.Node.Parent);
         mascot.Position = player.Node.Position + new Vector3(MascotOffset, 0);
-        _mascotAnimation = mascot.GetInChildren<SkeletonRenderer>();
-        if (_mascotAnimation == null)
-            return;
+        _mascotAnimation = mascot.GetInChildren<SkeletonRenderer>()!;
         _mascotAnimation.SortingLayer = nameof(SortingLayers.Character);
         _mascotAnimation.Visible = true;
         InMascot();
@@ -37,8 +32,7 @@ public sealed partial class GachaGroupUIScript
     /// <summary>Shows the character again after the next physics step and plays its entry, then its walk.</summary>
     public void InMascot()
     {
-        if (_mascotAnimation is not { } mascot)
-            return;
+        var mascot = _mascotAnimation!;
         LateStart(mascot);
         mascot.Tracks.Play(0, "in", false).Completed += WanderMascot;
     }
@@ -48,8 +42,9 @@ public sealed partial class GachaGroupUIScript
 
     public void WanderMascot()
     {
-        if (_mascotAnimation is not { } mascot || LocalPlayer is not { } player)
+        if (LocalPlayer is not { } player)
             return;
+        var mascot = _mascotAnimation!;
         mascot.Tracks.Play(0, "idle", true);
         var node = mascot.Node;
         var x0 = player.Node.Position.X;

@@ -279,6 +279,87 @@ static class CompanyJourneys
         game.WaitForText("[CANT_SELECT_SYMBOL_IN_PRIVATE_ROOM]");
     }
 
+    /// <summary>
+    /// The answer about the player to follow comes once another dialog has opened over the one that asked: the refusal
+    /// closes the dialog that asked and leaves the other one up.
+    /// </summary>
+    [Journey]
+    static void ARefusalToFollowClosesTheDialogThatAskedAndNotTheOneOverIt(Driver game)
+    {
+        game.EnterZone();
+        var guest = new Guest(game);
+        game.Server.Transact(world => ChatHandlers.SayTo(world.FindPlayer(guest.UserId)!, PlayerId, "Follow me!"));
+        var ui = UIManager.Instance;
+        DialogBase Show(string title)
+        {
+            ui.ShowOneButtonDialog(title, "Wren", null, false, null, false, false, null);
+            return ui.currentDialogInfo!.component;
+        }
+        var asking = Show("Follow Wren?");
+        var over = Show("A letter has come");
+        Link.GetLoginUser(
+            [$"{guest.UserId}"],
+            found => Zone.TransferOtherPlayer(found, 0, JoiningRouteLogType.PlayerInfo, asking)
+        );
+        game.WaitForText("[LOGOUT_MSG]");
+        Assert.True(asking.IsDestroyed, "The dialog that asked has closed.");
+        Assert.False(over.IsDestroyed, "The dialog over it stays.");
+    }
+
+    /// <summary>
+    /// A raid is followed from rank 20 only, whatever the battle power; past it, the abyss asks its own condition alone,
+    /// and a normal raid whose level has no condition, or a player in no zone, quest or raid, is followed nowhere.
+    /// </summary>
+    [Journey]
+    static void FollowingIntoARaidAsksTheRankFirstAndTheAbyssItsOwnCondition(Driver game)
+    {
+        game.EnterZone(player => player.Profile.Rank.level = 19);
+        var guest = new Guest(game);
+        game.Server.Transact(world => ChatHandlers.SayTo(world.FindPlayer(guest.UserId)!, PlayerId, "Follow me!"));
+        var held = ApplicationContext.UserData;
+        held.BattlePower = 1_000_000;
+        foreach (
+            var (rank, raidEventId, level, encounter, refused) in (
+                (int, long, int, RaidEncountType, bool)[]
+            )
+                [
+                    (19, 1, 1, RaidEncountType.Normal, true),
+                    (20, 1, 1, RaidEncountType.Abyss, true),
+                    (20, 1, 99, RaidEncountType.Normal, false),
+                    (20, 0, 1, RaidEncountType.Normal, false),
+                ]
+        )
+        {
+            held.Rank.level = rank;
+            Link.GetLoginUser(
+                [$"{guest.UserId}"],
+                found =>
+                {
+                    (found.RoomNameList[0], found.CanMoveList[0]) = ("rbattle_followed", true);
+                    (found.RaidEventIdList[0], found.RaidLevelList[0]) = (raidEventId, level);
+                    found.RaidEncountTypeList[0] = (byte)encounter;
+                    Zone.TransferOtherPlayer(found, 0, JoiningRouteLogType.PlayerInfo, asking: null);
+                }
+            );
+            if (refused)
+            {
+                game.WaitForText("[QUEST_CHALLENGING_CONDITIONS_INSUFFICIENT]");
+                UIManager.Instance.CloseAllDialog();
+                game.WaitUntil(
+                    () => !game.Sees("[QUEST_CHALLENGING_CONDITIONS_INSUFFICIENT]"),
+                    10,
+                    "the refusal closed"
+                );
+            }
+            else
+            {
+                game.Wait(1);
+                Assert.Null(UIManager.Instance.currentDialogInfo);
+            }
+            Assert.Equal(0, game.RequestCount("raid/battleStart/"));
+        }
+    }
+
     [Journey]
     static void ARefusedMoveStaysRejoinsOrEndsAtTheTitle(Driver game)
     {

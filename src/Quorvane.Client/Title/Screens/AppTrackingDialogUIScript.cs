@@ -10,7 +10,7 @@ public sealed class AppTrackingDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         _callback = info.param.Get<Action>("callback", forcedIgnore: true);
-        _closeButton.OnTap(BackButton, sound: null, ButtonClickIntent.IntervalTap);
+        _closeButton.OnTap(CloseAndGoOn, sound: null, ButtonClickIntent.IntervalTap);
     }
 
     public override void Open(DialogInfo info) { }
@@ -19,10 +19,10 @@ public sealed class AppTrackingDialogUIScript : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    // The opener waits for the callback however the dialog is left.
-    public override void BackButton()
+    void CloseAndGoOn()
     {
-        base.BackButton();
+        Sfx.Play(Sfx.Cancel);
+        UIManager.Instance.CloseDialog(this);
         Interlocked.Exchange(ref _callback, null)?.Invoke();
     }
 

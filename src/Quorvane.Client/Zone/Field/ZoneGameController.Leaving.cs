@@ -45,9 +45,9 @@ partial class ZoneGameController
         JoiningRouteLogType route
     )
     {
-        var room = DescribeBattle(roomName, raid.questMB?.id ?? 0, zoneId, isFixedJobRoom, route);
+        var room = DescribeBattle(roomName, raid.questMB!.id, zoneId, isFixedJobRoom, route);
         (room.raidEventId, room.raidEncountType, room.raidLevel) = (
-            raid.raidEventMB?.id ?? 0,
+            raid.raidEventMB!.id,
             (long)raid.encountType,
             raid.level
         );
@@ -232,7 +232,7 @@ partial class ZoneGameController
             APIConnection
                 .StartRaidBattle(raid.raidEventMB.id, raid.encountType, raid.level, roomName, null)
                 .Subscribe(_ =>
-                    GoToRaidBattle(roomName, raid, _zoneUIScript?.CurrentZoneId ?? 0, isFixedJobRoom, route)
+                    GoToRaidBattle(roomName, raid, _zoneUIScript!.CurrentZoneId, isFixedJobRoom, route)
                 );
     }
 }

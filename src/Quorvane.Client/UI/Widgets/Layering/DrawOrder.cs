@@ -26,17 +26,17 @@ public sealed class ZOrderSorter : Component
     /// <summary>Leaves the order alone, for an object that never moves.</summary>
     public bool IsStatic;
 
-    Renderer? _meshRenderer;
+    Renderer _meshRenderer = null!;
     int _updateTick;
 
-    protected override void OnStart() => _meshRenderer = Node.Get<Renderer>();
+    protected override void OnStart() => _meshRenderer = Node.Get<Renderer>()!;
 
     protected override void OnUpdate()
     {
         if (IsStatic || ++_updateTick < UPDATE_FRAME)
             return;
         _updateTick = 0;
-        _meshRenderer?.SortingOrder = (int)(Node.Position.Y * OrdersPerUnit);
+        _meshRenderer.SortingOrder = (int)(Node.Position.Y * OrdersPerUnit);
     }
 }
 
@@ -45,20 +45,19 @@ public sealed class SortingLayerSelector : Component
 {
     public string layerName = Layers.DefaultName;
     public int orderInLayer;
-    Renderer? _renderer;
+    Renderer _renderer = null!;
 
     protected override void OnCreate()
     {
-        _renderer = Node.Get<Renderer>();
-        if (_renderer != null)
-            (_renderer.SortingLayer, _renderer.SortingOrder) = (layerName, orderInLayer);
+        _renderer = Node.Get<Renderer>()!;
+        (_renderer.SortingLayer, _renderer.SortingOrder) = (layerName, orderInLayer);
     }
 }
 
 /// <summary>Gives the object's canvas a sorting layer when created.</summary>
 public sealed class OverrideCanvasLayer : Component
 {
-    public string layerName = Layers.DefaultName;
+    public string layerName = null!;
 
     protected override void OnCreate() => Node.Get<Canvas>()?.SortingLayer = layerName;
 }
@@ -66,5 +65,5 @@ public sealed class OverrideCanvasLayer : Component
 /// <summary>Makes the object's canvas sort with its parent from its first frame on.</summary>
 public sealed class CanvasOverrideSortingFixer : Component
 {
-    protected override void OnStart() => Node.Get<Canvas>()?.OverrideSorting = false;
+    protected override void OnStart() => Node.Get<Canvas>()!.OverrideSorting = false;
 }
