@@ -126,7 +126,7 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
                         );
                     if (SceneLoader.loadedSceneType != SceneType.Battle)
                         RoomlinkConnection.Instance.PrivateRoomRecruitmentInfo = _scrollData.battleRoomInfo;
-                    _updateMyRecruitInfoPanel!(_scrollData);
+                    _updateMyRecruitInfoPanel?.Invoke(_scrollData);
                     Ui.CloseDialog(this);
                     if (!_isPost)
                         ReOpenRecruitChangeDialog();
