@@ -161,10 +161,17 @@ partial class ZoneGameController
         _zoneUIScript.UpdateReadyUI();
     }
 
+    // Only the records: each avatar takes its mark from its record as it is built.
     public void InitReadyUsers(Dictionary<long, bool> readyUsers) =>
-        readyUsers.Do(user => MarkReady(user.Key, user.Value));
+        readyUsers.Do(user => SetReadyRecord(user.Key, user.Value));
 
-    public void InitReadyJobFixed() => FixedJobMap.Values.Do(userId => MarkReady(userId, true));
+    public void InitReadyJobFixed() => FixedJobMap.Values.Do(userId => SetReadyRecord(userId, true));
+
+    void SetReadyRecord(long userId, bool isReady)
+    {
+        if (InfoOf(userId) is { } info)
+            info.IsReady = isReady;
+    }
 
     /// <returns>False for someone who is not in the zone.</returns>
     bool MarkReady(long userId, bool isReady)
