@@ -161,17 +161,10 @@ partial class ZoneGameController
         _zoneUIScript.UpdateReadyUI();
     }
 
-    // Only the records: each avatar takes its mark from its record as it is built.
     public void InitReadyUsers(Dictionary<long, bool> readyUsers) =>
-        readyUsers.Do(user => SetReadyRecord(user.Key, user.Value));
+        readyUsers.Do(user => MarkReady(user.Key, user.Value));
 
-    public void InitReadyJobFixed() => FixedJobMap.Values.Do(userId => SetReadyRecord(userId, true));
-
-    void SetReadyRecord(long userId, bool isReady)
-    {
-        if (InfoOf(userId) is { } info)
-            info.IsReady = isReady;
-    }
+    public void InitReadyJobFixed() => FixedJobMap.Values.Do(userId => MarkReady(userId, true));
 
     /// <returns>False for someone who is not in the zone.</returns>
     bool MarkReady(long userId, bool isReady)
