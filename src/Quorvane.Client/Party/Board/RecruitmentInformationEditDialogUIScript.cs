@@ -47,7 +47,7 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
             _raidLevel = Read<int>(param, "raidLevel");
             required = GetRequireQuestBattlePower();
             var remembered = PlayerPrefsUtil.GetRecruitBattlePower(_questId);
-            comment = Texts.Get("[CREATE_PRIVATE_ROOM_INVITATION_DEFAULT]", Quest?.title ?? "");
+            comment = Texts.Get("[CREATE_PRIVATE_ROOM_INVITATION_DEFAULT]", Quest!.title);
             battlePower = RecruitmentRules.OfferedBattlePower(remembered, required);
         }
         else
@@ -111,8 +111,8 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
                     _freeCommentInputContent.SetComment(comment);
                     PlayerPrefsUtil.SetRecruitBattlePower(_questId, value);
                     PlayerPrefsUtil.SetRecruitComment(comment);
-                    if (_scrollData?.battleRoomInfo is { } room)
-                        (room.Comment, room.MinimumBattlePower) = (comment, value);
+                    if (_scrollData is { battleRoomInfo: var room })
+                        (room!.Comment, room.MinimumBattlePower) = (comment, value);
                     else
                         _scrollData = GetMyScrollData(
                             _questId,
@@ -126,7 +126,7 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
                         );
                     if (SceneLoader.loadedSceneType != SceneType.Battle)
                         RoomlinkConnection.Instance.PrivateRoomRecruitmentInfo = _scrollData.battleRoomInfo;
-                    _updateMyRecruitInfoPanel!(_scrollData);
+                    _updateMyRecruitInfoPanel?.Invoke(_scrollData);
                     Ui.CloseDialog(this);
                     if (!_isPost)
                         ReOpenRecruitChangeDialog();
@@ -152,7 +152,7 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
         poster.OnMappingAsMine();
         var room = new BattleRoomInfo
         {
-            RoomName = RoomlinkConnection.Instance.netBase?.info.RoomName,
+            RoomName = RoomlinkConnection.Instance.netBase!.info.RoomName,
             QuestId = questId,
             QuestGroupId = questGroupId,
             IsPosted = true,
