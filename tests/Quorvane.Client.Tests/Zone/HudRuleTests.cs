@@ -164,6 +164,7 @@ public sealed class HudRuleTests : GameTest
 
     [Theory]
     [InlineData(3, 1000, "3/5", "43:19", 0.6f, false)]
+    [InlineData(3, -1, "3/5", "59:59", 0.6f, false)]
     [InlineData(5, 1000, "5/5", null, 1f, true)]
     [InlineData(7, 0, "7/5", null, 1f, true)]
     public void TheSearchButtonCountsDownToTheNextPointAndFillsItsGaugeUpToFull(
