@@ -201,6 +201,16 @@ public sealed class HudRuleTests : GameTest
         Held.RaidStockInfo = new() { timeToGetAway = APIConnection.CurrentTime + new TimeSpan(1, 2, 3, 0, 500) };
         Step();
         Assert.Equal("02:03:00", FieldOf<Label>(countdown, "_textTime").Text);
+        var daysAway = new RaidMonsterStockInfo
+        {
+            timeToGetAway = APIConnection.CurrentTime + new TimeSpan(1, 0, 0, 0, 500),
+        };
+        Held.RaidStockInfo = daysAway;
+        Step();
+        Assert.Equal(
+            ("00:00:00", 0, daysAway),
+            (FieldOf<Label>(countdown, "_textTime").Text, timeUps, Held.RaidStockInfo)
+        );
         Held.RaidStockInfo = new() { timeToGetAway = APIConnection.CurrentTime.AddSeconds(0.4) };
         Step();
         Assert.Equal((1, null), (timeUps, Held.RaidStockInfo));
