@@ -223,7 +223,7 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
     }
 
     /// <summary>Shows the results and the impact, from the given graphics or else the skill's own.</summary>
-    void HandleImpact(SkillGFXPlayback? effects = null)
+    void HandleImpact(SkillGFXPlayback? effects)
     {
         var positions = TargetPositions();
         ReflectCurrentSkillResultToView();
@@ -291,7 +291,7 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
         Node.Position = _info.originalPosition;
         if (_skillSequenceState == SkillActionSequenceState.Done)
             return;
-        HandleImpact();
+        HandleImpact(null);
         if (_bonerigAnimation is not { } animation)
             return;
         if (_sequence != null)
