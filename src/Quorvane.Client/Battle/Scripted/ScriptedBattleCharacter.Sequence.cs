@@ -73,7 +73,7 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
     /// <summary>
     /// Plays a skill's motions of its kind toward its reach, its effects coming from the given graphics, and lands it
     /// at the clip's hit or at the end of the effect it sets off. A kind that no motion knows is reported by the skill's
-    /// own kind where one is given, whatever kind an override put in its place.
+    /// own kind, whatever kind an override put in its place.
     /// </summary>
     protected void PlaySkillSequence(
         BattleCharacterAnimation animation,
@@ -83,7 +83,7 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
         Func<SkillGFXPlayback?> effects,
         TSelf? mainTarget,
         bool hasCriticalAttack,
-        SkillType? ownType = null
+        SkillType ownType
     )
     {
         _skillSequenceState = SkillActionSequenceState.Running;
@@ -156,7 +156,7 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
             }
             default:
                 SequenceErrorHandler(
-                    new InvalidDataException("Unknown Skill Animation Sequence Type: " + (ownType ?? type))
+                    new InvalidDataException("Unknown Skill Animation Sequence Type: " + ownType)
                 );
                 return;
         }
