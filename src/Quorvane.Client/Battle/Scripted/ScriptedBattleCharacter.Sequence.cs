@@ -267,11 +267,6 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
                 QuorvaLogger.LogError("Unknown target character ID, Cannot resolve action");
             else if (entry.baseEffectData is { } main)
                 target.ReflectImpactResultToRender(main, _skillId, PatternType.Base);
-        var hasFollowUp = false;
-        foreach (var entry in results)
-            hasFollowUp |= entry.procEffectData != null || entry.target == null;
-        if (!hasFollowUp)
-            return;
         FrameStreams
             .Timer(ProcDelaySeconds)
             .Subscribe(_ =>
@@ -279,7 +274,7 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
                 foreach (var entry in results)
                     if (entry.target is not { } target)
                         QuorvaLogger.LogError("Unknown target character ID, Cannot resolve action");
-                    else if (entry.procEffectData is { } proc && target.IsAlive())
+                    else if (entry.procEffectData is { } proc)
                         target.ReflectImpactResultToRender(proc, _skillId, PatternType.Proc);
             })
             .AddTo(this);
