@@ -155,9 +155,7 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
                 break;
             }
             default:
-                SequenceErrorHandler(
-                    new InvalidDataException("Unknown Skill Animation Sequence Type: " + ownType)
-                );
+                SequenceErrorHandler(new InvalidDataException("Unknown Skill Animation Sequence Type: " + ownType));
                 return;
         }
 
