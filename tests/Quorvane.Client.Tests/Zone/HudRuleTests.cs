@@ -164,6 +164,7 @@ public sealed class HudRuleTests : GameTest
 
     [Theory]
     [InlineData(3, 1000, "3/5", "43:19", 0.6f, false)]
+    [InlineData(3, -1, "3/5", "59:59", 0.6f, false)]
     [InlineData(5, 1000, "5/5", null, 1f, true)]
     [InlineData(7, 0, "7/5", null, 1f, true)]
     public void TheSearchButtonCountsDownToTheNextPointAndFillsItsGaugeUpToFull(
@@ -200,6 +201,16 @@ public sealed class HudRuleTests : GameTest
         Held.RaidStockInfo = new() { timeToGetAway = APIConnection.CurrentTime + new TimeSpan(1, 2, 3, 0, 500) };
         Step();
         Assert.Equal("02:03:00", FieldOf<Label>(countdown, "_textTime").Text);
+        var daysAway = new RaidMonsterStockInfo
+        {
+            timeToGetAway = APIConnection.CurrentTime + new TimeSpan(1, 0, 0, 0, 500),
+        };
+        Held.RaidStockInfo = daysAway;
+        Step();
+        Assert.Equal(
+            ("00:00:00", 0, daysAway),
+            (FieldOf<Label>(countdown, "_textTime").Text, timeUps, Held.RaidStockInfo)
+        );
         Held.RaidStockInfo = new() { timeToGetAway = APIConnection.CurrentTime.AddSeconds(0.4) };
         Step();
         Assert.Equal((1, null), (timeUps, Held.RaidStockInfo));

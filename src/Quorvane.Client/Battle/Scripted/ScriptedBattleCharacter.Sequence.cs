@@ -73,7 +73,7 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
     /// <summary>
     /// Plays a skill's motions of its kind toward its reach, its effects coming from the given graphics, and lands it
     /// at the clip's hit or at the end of the effect it sets off. A kind that no motion knows is reported by the skill's
-    /// own kind where one is given, whatever kind an override put in its place.
+    /// own kind, whatever kind an override put in its place.
     /// </summary>
     protected void PlaySkillSequence(
         BattleCharacterAnimation animation,
@@ -83,7 +83,7 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
         Func<SkillGFXPlayback?> effects,
         TSelf? mainTarget,
         bool hasCriticalAttack,
-        SkillType? ownType = null
+        SkillType ownType
     )
     {
         _skillSequenceState = SkillActionSequenceState.Running;
@@ -155,9 +155,7 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
                 break;
             }
             default:
-                SequenceErrorHandler(
-                    new InvalidDataException("Unknown Skill Animation Sequence Type: " + (ownType ?? type))
-                );
+                SequenceErrorHandler(new InvalidDataException("Unknown Skill Animation Sequence Type: " + ownType));
                 return;
         }
 
@@ -223,7 +221,7 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
     }
 
     /// <summary>Shows the results and the impact, from the given graphics or else the skill's own.</summary>
-    void HandleImpact(SkillGFXPlayback? effects = null)
+    void HandleImpact(SkillGFXPlayback? effects)
     {
         var positions = TargetPositions();
         ReflectCurrentSkillResultToView();
@@ -267,11 +265,6 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
                 QuorvaLogger.LogError("Unknown target character ID, Cannot resolve action");
             else if (entry.baseEffectData is { } main)
                 target.ReflectImpactResultToRender(main, _skillId, PatternType.Base);
-        var hasFollowUp = false;
-        foreach (var entry in results)
-            hasFollowUp |= entry.procEffectData != null || entry.target == null;
-        if (!hasFollowUp)
-            return;
         FrameStreams
             .Timer(ProcDelaySeconds)
             .Subscribe(_ =>
@@ -279,7 +272,7 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
                 foreach (var entry in results)
                     if (entry.target is not { } target)
                         QuorvaLogger.LogError("Unknown target character ID, Cannot resolve action");
-                    else if (entry.procEffectData is { } proc && target.IsAlive())
+                    else if (entry.procEffectData is { } proc)
                         target.ReflectImpactResultToRender(proc, _skillId, PatternType.Proc);
             })
             .AddTo(this);
@@ -291,7 +284,7 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
         Node.Position = _info.originalPosition;
         if (_skillSequenceState == SkillActionSequenceState.Done)
             return;
-        HandleImpact();
+        HandleImpact(null);
         if (_bonerigAnimation is not { } animation)
             return;
         if (_sequence != null)

@@ -71,7 +71,7 @@ partial class EffectToolBattleCharacter
         if (_skillDataList == null || _bonerigAnimation is not { } animation)
             return;
         var at =
-            _skillDataList.FirstOrDefault(entry => entry.target != null)?.target?._info.originalPosition.XY()
+            _skillDataList.FirstOrDefault(entry => entry.target != null)?.target!._info.originalPosition.XY()
             ?? Vector2.Zero;
         if ((effects ?? animation.GetSkillGFX(_skillId)) is not { } playback)
         {

@@ -39,7 +39,8 @@ partial class TutorialBattleCharacter
             animation.animationNameInfo!.SkillMotions.GetValueOrDefault(skillId) ?? new(),
             () => animation.GetSkillGFX(skillId),
             mainTargetCharacter,
-            HasCriticalAttack(skillDataList)
+            HasCriticalAttack(skillDataList),
+            skillMB.type
         );
     }
 

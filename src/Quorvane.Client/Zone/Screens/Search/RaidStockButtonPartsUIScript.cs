@@ -6,13 +6,11 @@ public sealed class RaidStockButtonPartsUIScript : Component
     Label _textTime = null!;
     Action? _timeUpAction;
     RaidEncountType _currentEncountType = RaidEncountType.Normal;
-    long _shownSeconds = long.MinValue;
 
     /// <summary>The action runs once, when the monster gets away.</summary>
     public void SetTimeUpAction(Action? action) => _timeUpAction = action;
 
-    public void SwitchButton(RaidEncountType encountType) =>
-        (_currentEncountType, _shownSeconds) = (encountType, long.MinValue);
+    public void SwitchButton(RaidEncountType encountType) => _currentEncountType = encountType;
 
     protected override void OnUpdate()
     {
@@ -23,18 +21,21 @@ public sealed class RaidStockButtonPartsUIScript : Component
             if (RaidUtil.GetCurrentRaidEvent() is not { } raid)
                 return;
             var target = now < raid.abyssModeStartDate ? raid.abyssModeStartDate : raid.abyssModeEndDate;
-            if (IsNews(target - now))
-                _textTime.Text = Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(target);
+            _textTime.Text = Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(target);
         }
-        else if (player.RaidStockInfo?.timeToGetAway - now is { } left)
+        else if (player.RaidStockInfo is { } stock)
         {
-            if (left > TimeSpan.Zero && IsNews(left))
-                _textTime.Text = $"{left.Hours:00}:{left.Minutes:00}:{left.Seconds:00}";
+            if (stock.timeToGetAway <= now)
+            {
+                player.RaidStockInfo = null;
+                return;
+            }
+            var left = stock.timeToGetAway - now;
+            _textTime.Text = $"{left.Hours:00}:{left.Minutes:00}:{left.Seconds:00}";
+            // Less than a second left in all: a stock whole days away shows 00:00:00 too, and stays.
             if (left.TotalSeconds >= 1)
                 return;
             player.RaidStockInfo = null;
-            if (left <= TimeSpan.Zero)
-                return;
             _timeUpAction?.Invoke();
             _timeUpAction = null;
         }
@@ -43,8 +44,6 @@ public sealed class RaidStockButtonPartsUIScript : Component
         else if (_textTime.Text.Length > 0)
             _textTime.Text = "";
     }
-
-    bool IsNews(TimeSpan left) => _shownSeconds != (_shownSeconds = (long)left.TotalSeconds);
 
     protected override Node Template() => Row(Icon(Icons.Clock, 24), _textTime = Text().Bold()).Gap(6).Centered();
 }

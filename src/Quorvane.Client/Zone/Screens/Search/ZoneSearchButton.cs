@@ -11,7 +11,6 @@ public sealed class ZoneSearchButton : Component
     Node _staminaGauge = null!;
     Node _badge = null!;
     ZoneUIScript? _zoneUIScript;
-    int _shownSeconds = -1;
 
     public void UpdateSearchPointButton()
     {
@@ -19,10 +18,10 @@ public sealed class ZoneSearchButton : Component
         var (total, max) = (points.total, ConstZoneSearchPoint.MAX_DEFAULT + points.extension);
         if (total < max)
         {
+            // A stamp a moment ahead of the clock counts as just regained, not as "59:60".
             var elapsed = Math.Max(0, ServerClock.SecondsFromServerTime(APIConnection.CurrentTime) - points.timestamp);
-            var left = RecoverySeconds - 1 - elapsed % RecoverySeconds;
-            if (left != _shownSeconds)
-                _textTime.Text = OpeningConditionUtil.ConvertSecondsToHMS(_shownSeconds = left);
+            var s = elapsed % RecoverySeconds;
+            _textTime.Text = $"{59 - s / 60:00}:{59 - s % 60:00}";
         }
         SetPoint(total, max);
     }
