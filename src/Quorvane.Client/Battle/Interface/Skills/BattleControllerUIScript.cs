@@ -61,7 +61,6 @@ public sealed partial class BattleControllerUIScript : Component
     public void SetAutoButton(bool isAuto, bool skipSaving)
     {
         isImpossibilityRequestAuto = false;
-        _autoAnimator.ResetTrigger(isAuto ? "Off" : "On");
         _autoAnimator.SetTrigger(isAuto ? "On" : "Off");
         if (!skipSaving)
             PlayerPrefsUtil.SetIsAutoSkill(isAuto);
