@@ -49,12 +49,9 @@ public sealed partial class BattleControllerUIScript : Component
         (var weaponIds, _items) = ChooseWeapons();
         foreach (var (slot, command) in skillCommand.Index())
         {
-            command.Initialize(weaponIds.ElementAtOrDefault(slot), _items);
-            if (
-                _items.TryGetValue(command.equipmentId, out var item)
-                && MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId) is { } row
-            )
-                Bind(command, row, item);
+            command.Initialize(weaponIds[slot], _items);
+            if (_items.TryGetValue(command.equipmentId, out var item))
+                Bind(command, MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId)!, item);
         }
     }
 
