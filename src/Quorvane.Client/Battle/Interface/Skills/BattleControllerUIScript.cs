@@ -41,6 +41,7 @@ public sealed partial class BattleControllerUIScript : Component
             ButtonClickIntent.IntervalTap
         );
         SkillControl = new();
+        this.UpdateAsObservable().Subscribe(_ => WatchReserveOrder()).AddTo(this);
 
         detailPanel = UIManager.Instance.CreateContent<SkillCommandDetailPanel>(detailContainer);
         detailPanel.Init(isBattle: true);
@@ -120,14 +121,13 @@ public sealed partial class BattleControllerUIScript : Component
 
     public void SetSkillButtonFreeze(bool freeze) => skillCommand.ForEach(command => command.isFreeze = freeze);
 
-    protected override void OnUpdate()
+    /// <summary>Each frame: the buttons show the queue's order again whenever it has changed.</summary>
+    void WatchReserveOrder()
     {
+        var order = SkillControl.ReserveOrder;
         if (
-            SkillControl is not { ReserveOrder: var order }
-            || (
-                _shownOrder != null
-                && CollectionsMarshal.AsSpan(order).SequenceEqual(CollectionsMarshal.AsSpan(_shownOrder))
-            )
+            _shownOrder != null
+            && CollectionsMarshal.AsSpan(order).SequenceEqual(CollectionsMarshal.AsSpan(_shownOrder))
         )
             return;
         _shownOrder ??= [];
