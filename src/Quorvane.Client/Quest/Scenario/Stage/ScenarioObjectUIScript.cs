@@ -83,7 +83,7 @@ public sealed class ScenarioObjectUIScript : Component
     {
         Node.DestroyChildren();
         (_scenarioObjectId, _skeletonAnimation) = (0, null);
-        _emotionIcon?.Dispose();
+        _emotionIcon!.Dispose();
     }
 
     public void DisposeEmotionIcon() => _emotionIcon?.Dispose();
