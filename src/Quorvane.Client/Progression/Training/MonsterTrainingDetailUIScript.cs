@@ -15,7 +15,7 @@ public sealed partial class MonsterTrainingDetailUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         var pageId = info.param.GetLong("trainingPageId");
-        _userTrainingInfo = info.param.Get<List<UserTrainingBySubjugationInfo>>("pageDetail", forcedIgnore: true) ?? [];
+        _userTrainingInfo = info.param.Get<List<UserTrainingBySubjugationInfo>>("pageDetail")!;
         _trainingMB = MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().Get(pageId)!;
         var monster = MasterRecord.GetMasterOf<MonsterMB>().Get(_trainingMB.displayMonsterId)!;
         monsterNameText.Text = monster.name;
