@@ -79,7 +79,7 @@ public sealed partial class MonsterTrainingDetailUIScript : WindowBase
 
     public void OnScrollUpdateHandler(int num, MonsterTrainingDetailPartsUIScript obj)
     {
-        if (_trainingMB == null || num < 0 || num >= _trainingMB.trainings.Count)
+        if (num < 0 || num >= _trainingMB!.trainings.Count)
         {
             obj.Node.SetActive(false);
             return;

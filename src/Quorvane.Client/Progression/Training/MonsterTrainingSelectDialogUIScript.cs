@@ -74,7 +74,7 @@ public sealed class MonsterTrainingSelectDialogUIScript : DialogBase
 
     public void OnScrollUpdateHandler(int num, MonsterTrainingSelectPartsUIScript obj)
     {
-        if (_trainingMI == null || num < 0 || num >= _trainingMI.grades.Count)
+        if (num < 0 || num >= _trainingMI!.grades.Count)
         {
             obj.Node.SetActive(false);
             return;
