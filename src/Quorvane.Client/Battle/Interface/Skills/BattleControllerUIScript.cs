@@ -51,8 +51,12 @@ public sealed partial class BattleControllerUIScript : Component
         foreach (var (slot, command) in skillCommand.Index())
         {
             command.Initialize(weaponIds[slot], _items);
-            if (_items.TryGetValue(command.equipmentId, out var item))
-                Bind(command, MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId)!, item);
+            // A fixed deck's table holds its empty slots too, as id 0 without a weapon of the book: those get no wiring.
+            if (
+                _items.TryGetValue(command.equipmentId, out var item)
+                && MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId) is { } row
+            )
+                Bind(command, row, item);
         }
     }
 
