@@ -41,7 +41,7 @@ public sealed class MonsterTrainingSelectDialogUIScript : DialogBase
             _trainingMI.displayMonsterLevel
         );
         scroll.Init<MonsterTrainingSelectPartsUIScript>(_trainingMI.grades.Count, OnScrollUpdateHandler);
-        var highest = _trainingMI.grades.Count == 0 ? 0 : _trainingMI.grades.Max(grade => grade.grade);
+        var highest = _trainingMI.grades.Max(grade => grade.grade);
         var complete = _userTrainingInfo != null && _userTrainingInfo.gradeProgress == highest;
         upgradeCompleteObj.SetActive(complete);
         useItemButton.Node.SetActive(!complete);
