@@ -82,8 +82,7 @@ public sealed class MonsterTrainingSelectDialogUIScript : DialogBase
         obj.Node.SetActive(true);
         var grade = num + 1;
         var progress = _userTrainingInfo?.gradeProgress ?? 0;
-        if (_trainingMI.grades.Find(row => row.grade == grade) is { } row)
-            obj.Init(grade, progress >= grade, grade == progress + 1, row);
+        obj.Init(grade, progress >= grade, grade == progress + 1, _trainingMI.grades.Find(row => row.grade == grade)!);
     }
 
     protected override Node Template() =>
