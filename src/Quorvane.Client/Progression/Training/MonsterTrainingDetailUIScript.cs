@@ -15,7 +15,7 @@ public sealed partial class MonsterTrainingDetailUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         var pageId = info.param.GetLong("trainingPageId");
-        _userTrainingInfo = info.param.Get<List<UserTrainingBySubjugationInfo>>("pageDetail", forcedIgnore: true) ?? [];
+        _userTrainingInfo = info.param.Get<List<UserTrainingBySubjugationInfo>>("pageDetail")!;
         _trainingMB = MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().Get(pageId)!;
         var monster = MasterRecord.GetMasterOf<MonsterMB>().Get(_trainingMB.displayMonsterId)!;
         monsterNameText.Text = monster.name;
@@ -79,7 +79,7 @@ public sealed partial class MonsterTrainingDetailUIScript : WindowBase
 
     public void OnScrollUpdateHandler(int num, MonsterTrainingDetailPartsUIScript obj)
     {
-        if (_trainingMB == null || num < 0 || num >= _trainingMB.trainings.Count)
+        if (num < 0 || num >= _trainingMB!.trainings.Count)
         {
             obj.Node.SetActive(false);
             return;

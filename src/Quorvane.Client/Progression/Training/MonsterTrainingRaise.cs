@@ -12,8 +12,8 @@ static class MonsterTrainingRaise
     /// <summary>The list window takes the new record and percent; the detail window, the page's records.</summary>
     public static void PatchWindows(RaiseTrainingBySubjugationGradeApiResponse answer)
     {
-        var top = UI.currentWindowInfo;
-        if (top?.FindParent<MonsterTrainingUIScript>()?.component is not MonsterTrainingUIScript list)
+        var top = UI.currentWindowInfo!;
+        if (top.FindParent<MonsterTrainingUIScript>()?.component is not MonsterTrainingUIScript list)
             return;
         var records = list.UpdateTrainingInfo(answer.userTrainingBySubjugationInfo, answer.progressInfo);
         if (top.FindParent<MonsterTrainingDetailUIScript>()?.component is MonsterTrainingDetailUIScript detail)

@@ -41,7 +41,7 @@ public sealed class MonsterTrainingSelectDialogUIScript : DialogBase
             _trainingMI.displayMonsterLevel
         );
         scroll.Init<MonsterTrainingSelectPartsUIScript>(_trainingMI.grades.Count, OnScrollUpdateHandler);
-        var highest = _trainingMI.grades.Count == 0 ? 0 : _trainingMI.grades.Max(grade => grade.grade);
+        var highest = _trainingMI.grades.Max(grade => grade.grade);
         var complete = _userTrainingInfo != null && _userTrainingInfo.gradeProgress == highest;
         upgradeCompleteObj.SetActive(complete);
         useItemButton.Node.SetActive(!complete);
@@ -74,7 +74,7 @@ public sealed class MonsterTrainingSelectDialogUIScript : DialogBase
 
     public void OnScrollUpdateHandler(int num, MonsterTrainingSelectPartsUIScript obj)
     {
-        if (_trainingMI == null || num < 0 || num >= _trainingMI.grades.Count)
+        if (num < 0 || num >= _trainingMI!.grades.Count)
         {
             obj.Node.SetActive(false);
             return;
@@ -82,8 +82,7 @@ public sealed class MonsterTrainingSelectDialogUIScript : DialogBase
         obj.Node.SetActive(true);
         var grade = num + 1;
         var progress = _userTrainingInfo?.gradeProgress ?? 0;
-        if (_trainingMI.grades.Find(row => row.grade == grade) is { } row)
-            obj.Init(grade, progress >= grade, grade == progress + 1, row);
+        obj.Init(grade, progress >= grade, grade == progress + 1, _trainingMI.grades.Find(row => row.grade == grade)!);
     }
 
     protected override Node Template() =>

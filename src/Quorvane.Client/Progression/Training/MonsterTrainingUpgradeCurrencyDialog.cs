@@ -45,15 +45,8 @@ public sealed class MonsterTrainingUpgradeCurrencyDialog : DialogBase
                     .Subscribe(answer =>
                     {
                         MonsterTrainingRaise.PatchWindows(answer);
-                        // The answer holds the new balance: it is the player's, whether or not a header shows it.
-                        ApplicationContext.UserData.currency = answer.currency;
-                        if (
-                            UI.currentWindowInfo?.FindParent<ZoneUIScript>()?.component is ZoneUIScript
-                            {
-                                zoneHeader: { } header
-                            }
-                        )
-                            header.SetCurrency(answer.currency);
+                        if (UI.currentWindowInfo!.FindParent<ZoneUIScript>()?.component is ZoneUIScript zone)
+                            zone.zoneHeader!.SetCurrency(answer.currency);
                         MonsterTrainingRaise.Finish(answer, current, next, fromItem: false);
                     })
                     .AddTo(this),

@@ -37,12 +37,7 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
         var mi = info.param.Get<TrainingBySubjugationMI>("mi")!;
         var record = info.param.Get<UserTrainingBySubjugationInfo>("userTrainingInfo", forcedIgnore: true);
         var current = record?.gradeProgress ?? 0;
-        if (mi.grades.Find(grade => grade.grade == current + 1) is not { } next)
-        {
-            // Without a grade to raise to, the choice offers nothing, but its close button still leads back.
-            closeButton.OnTap(UI.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
-            return;
-        }
+        var next = mi.grades.Find(grade => grade.grade == current + 1)!;
         currentGradeText.Text = Texts.Get("[GRADE_P1]", current);
         nextGradeText.Text = Texts.Get("[GRADE_P1]", next.grade);
         requiredCurrencyText.SetFigure(next.currencyCost);

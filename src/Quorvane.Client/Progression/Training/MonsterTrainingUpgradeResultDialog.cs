@@ -30,8 +30,8 @@ public sealed class MonsterTrainingUpgradeResultDialog : DialogBase
 
     public override void Close(DialogInfo info)
     {
-        if (UI.currentWindowInfo is { } window)
-            window.component.Open(window);
+        var window = UI.currentWindowInfo!;
+        window.component.Open(window);
     }
 
     protected override Node Template() =>

@@ -41,6 +41,7 @@ public sealed partial class BattleControllerUIScript : Component
             ButtonClickIntent.IntervalTap
         );
         SkillControl = new();
+        this.UpdateAsObservable().Subscribe(_ => WatchReserveOrder()).AddTo(this);
 
         detailPanel = UIManager.Instance.CreateContent<SkillCommandDetailPanel>(detailContainer);
         detailPanel.Init(isBattle: true);
@@ -49,7 +50,8 @@ public sealed partial class BattleControllerUIScript : Component
         (var weaponIds, _items) = ChooseWeapons();
         foreach (var (slot, command) in skillCommand.Index())
         {
-            command.Initialize(weaponIds.ElementAtOrDefault(slot), _items);
+            command.Initialize(weaponIds[slot], _items);
+            // A fixed deck's table holds its empty slots too, as id 0 without a weapon of the book: those get no wiring.
             if (
                 _items.TryGetValue(command.equipmentId, out var item)
                 && MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId) is { } row
@@ -61,7 +63,6 @@ public sealed partial class BattleControllerUIScript : Component
     public void SetAutoButton(bool isAuto, bool skipSaving)
     {
         isImpossibilityRequestAuto = false;
-        _autoAnimator.ResetTrigger(isAuto ? "Off" : "On");
         _autoAnimator.SetTrigger(isAuto ? "On" : "Off");
         if (!skipSaving)
             PlayerPrefsUtil.SetIsAutoSkill(isAuto);
@@ -124,14 +125,13 @@ public sealed partial class BattleControllerUIScript : Component
 
     public void SetSkillButtonFreeze(bool freeze) => skillCommand.ForEach(command => command.isFreeze = freeze);
 
-    protected override void OnUpdate()
+    /// <summary>Each frame: the buttons show the queue's order again whenever it has changed.</summary>
+    void WatchReserveOrder()
     {
+        var order = SkillControl.ReserveOrder;
         if (
-            SkillControl is not { ReserveOrder: var order }
-            || (
-                _shownOrder != null
-                && CollectionsMarshal.AsSpan(order).SequenceEqual(CollectionsMarshal.AsSpan(_shownOrder))
-            )
+            _shownOrder != null
+            && CollectionsMarshal.AsSpan(order).SequenceEqual(CollectionsMarshal.AsSpan(_shownOrder))
         )
             return;
         _shownOrder ??= [];

@@ -12,8 +12,14 @@ public sealed class EmotionIconSetter : IDisposable
     Node? _iconBase;
     SortingGroup? _sortingGroup;
 
-    public void SetEmotionIcon(EmotionIconDetailMI? info, SkeletonRenderer parent)
+    /// <param name="parent">The character: the object that carries its skeleton renderer.</param>
+    public void SetEmotionIcon(EmotionIconDetailMI? info, Node parent)
     {
+        if (parent.Get<SkeletonRenderer>() is not { } renderer)
+        {
+            QuorvaLogger.LogWarning("An emotion icon needs a parent object with a skeleton renderer.");
+            return;
+        }
         if (info == null)
         {
             UnsetEmotionIcon();
@@ -27,14 +33,14 @@ public sealed class EmotionIconSetter : IDisposable
                 return;
             }
             if (ResourceManager.Instance.LoadAsset<NodeTemplate>(row.iconPath) is { } template)
-                ShowIcon(info.emotionIconId, template, parent);
+                ShowIcon(info.emotionIconId, template, renderer);
         }
         if (_boneFollower != null && BoneOf(info.positionType) is { } bone)
         {
-            (_boneFollower.Target, _boneFollower.BoneName) = (parent, bone);
+            (_boneFollower.Target, _boneFollower.BoneName) = (renderer, bone);
             _boneFollower.SetActive(true);
         }
-        _sortingGroup?.SortingOrder = parent.SortingOrder + 1;
+        _sortingGroup?.SortingOrder = renderer.SortingOrder + 1;
         _iconBase?.LocalScale = new(info.isFlipped ? -1 : 1, 1);
     }
 

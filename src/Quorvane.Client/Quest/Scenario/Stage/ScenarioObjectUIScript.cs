@@ -59,7 +59,7 @@ public sealed class ScenarioObjectUIScript : Component
         }
 
         character.SortingOrder = data.priority;
-        _emotionIcon!.SetEmotionIcon(data.emotionIcon, character);
+        _emotionIcon!.SetEmotionIcon(data.emotionIcon, character.Node);
         var tint = data.isHighlighted ? 1 : DimmedTint;
         character.Color = new(tint, tint, tint, 1);
         SetMotion(character, data);
@@ -83,7 +83,7 @@ public sealed class ScenarioObjectUIScript : Component
     {
         Node.DestroyChildren();
         (_scenarioObjectId, _skeletonAnimation) = (0, null);
-        _emotionIcon?.Dispose();
+        _emotionIcon!.Dispose();
     }
 
     public void DisposeEmotionIcon() => _emotionIcon?.Dispose();
