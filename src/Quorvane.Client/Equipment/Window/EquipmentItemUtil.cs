@@ -167,17 +167,20 @@ public static partial class EquipmentItemUtil
                 QuorvaLogger.LogError("The SlotType is wrong.");
             for (var index = 0; index < count; index++)
                 foreach (var slots in SupportSlots(sets[index], kind))
-                    if (slots?.IndexOf(id) is int position and >= 0)
+                    if (slots.IndexOf(id) is int position and >= 0)
                         slots[position] = 0;
         }
         foreach (var id in deleteEquipmentIdList)
             Held.UserEquipmentItemInfoList.Remove(id);
     }
 
-    static List<long>?[] SupportSlots(UserEquipmentInfo set, EquipmentType kind) =>
+    // A set may have no high-class list; every other support list is always there.
+    static List<long>[] SupportSlots(UserEquipmentInfo set, EquipmentType kind) =>
         kind switch
         {
-            EquipmentType.Weapon => [set.supportWeaponIdList, set.highClassSupportWeaponIdList],
+            EquipmentType.Weapon => set.highClassSupportWeaponIdList is { } highClass
+                ? [set.supportWeaponIdList, highClass]
+                : [set.supportWeaponIdList],
             EquipmentType.Armor => [set.supportArmorIdList],
             EquipmentType.Accessory => [set.supportAccessoryIdList],
             _ => [],
