@@ -48,7 +48,7 @@ public sealed partial class ZoneUIScript : WindowBase
             ?.param.Get<ReactiveProperty<string?>>(TitleKey, forcedIgnore: true)
             ?.SetValueAndForceNotify(title);
 
-    public static bool CheckTextResrouce(string? checkString) => checkString is ['[', .., ']'];
+    public static bool CheckTextResrouce(string checkString) => checkString is ['[', .., ']'];
 
     public override void Init(WindowInfo info)
     {
