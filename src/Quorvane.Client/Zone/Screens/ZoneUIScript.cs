@@ -19,7 +19,7 @@ public enum DisconnectRoomlinkReason : byte
 [ResourcePath("UI/Contents/Content-Zone")]
 public sealed partial class ZoneUIScript : WindowBase
 {
-    const string TitleKey = "title";
+    internal const string TitleKey = "title";
 
     readonly ReactiveProperty<string?> titleText = new();
     TitleBarUIScript? _titleBar;
@@ -40,13 +40,6 @@ public sealed partial class ZoneUIScript : WindowBase
     static UIManager Ui => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
     ZoneMB? ZoneRow => MasterRecord.GetMasterOf<ZoneMB>().Get(CurrentZoneId);
-
-    /// <summary>Shows a text or "[KEY]" in the title bar of the zone window below this one.</summary>
-    public static void SetTitle(WindowInfo above, string? title) =>
-        above
-            .FindParent<ZoneUIScript>()
-            ?.param.Get<ReactiveProperty<string?>>(TitleKey, forcedIgnore: true)
-            ?.SetValueAndForceNotify(title);
 
     public static bool CheckTextResrouce(string checkString) => checkString is ['[', .., ']'];
 
