@@ -269,7 +269,7 @@ public sealed partial class ZoneUIScript : WindowBase
 
     void OpenMenu()
     {
-        (RoomlinkConnection.Instance.netBase as ZoneNet)?.SendThinking();
+        ((ZoneNet)RoomlinkConnection.Instance.netBase!).SendThinking();
         Ui.OpenWindowAsync<FooterUIScript>([], false);
     }
 
