@@ -84,10 +84,10 @@ public sealed partial class ZoneUIScript : WindowBase
     public override void Open(WindowInfo info)
     {
         _controls.SetActive(true);
-        var net = RoomlinkConnection.Instance.netBase;
+        var net = RoomlinkConnection.Instance.netBase!;
         _titleBar!.PlayAnimation(TitleBarAnimation.Close);
         PlayZoneMusic();
-        _uniqueRoomNo.Text = net?.GetUniqueShortRoomNo ?? "";
+        _uniqueRoomNo.Text = net.GetUniqueShortRoomNo;
         Ui.DisplayLocalToast(false);
         ChatManager.Instance.ShowUI(Node.Parent!, Node.SiblingIndex + 1);
         ChatManager.Instance.ShowZoneOnlyUI();
@@ -95,7 +95,7 @@ public sealed partial class ZoneUIScript : WindowBase
         SetMenuBadge();
         if (DisconnectReason != DisconnectRoomlinkReason.None)
             ShowDisconnectRoomlinkDialog(DisconnectReason);
-        else if (net?.ClientState == RoomClientState.Disconnected)
+        else if (net.ClientState == RoomClientState.Disconnected)
         {
             _uniqueRoomNo.Text = "Reconnecting...";
             RoomlinkConnection.Instance.Reconnect(net, MaintenanceType.DialogOnly, null);
