@@ -33,7 +33,7 @@ public sealed class FishLibraryUIScript : WindowBase
     public override void Open(WindowInfo info)
     {
         FooterBelow.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
-        ZoneUIScript.SetTitle(info, "[FISHING_LIBRARY]");
+        ZoneTitle.Set(info, "[FISHING_LIBRARY]");
         infiniteScroll.UpdateCurrentDisplayItems();
         _operator.Init(
             ContentOperator.OperationType.BOTH,

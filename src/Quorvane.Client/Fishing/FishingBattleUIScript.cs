@@ -105,7 +105,7 @@ public sealed partial class FishingBattleUIScript : WindowBase
         );
     }
 
-    public override void Open(WindowInfo info) => ZoneUIScript.SetTitle(info, null);
+    public override void Open(WindowInfo info) => ZoneTitle.Set(info, null);
 
     public override void Close(WindowInfo info)
     {

@@ -111,7 +111,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
                 false
             );
         }
-        ZoneUIScript.SetTitle(info, "[FISHING_MODE]");
+        ZoneTitle.Set(info, "[FISHING_MODE]");
         if (
             _fishingInfo != null
             && Player.MaterialItemList.Find(item => item.itemId == _fishingInfo.fishingCoin.itemId) is { } coins

@@ -52,7 +52,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
             () => UIManager.Instance.CloseAllWindow(false, true),
             false
         );
-        ZoneUIScript.SetTitle(info, "[FISHING_ROD]");
+        ZoneTitle.Set(info, "[FISHING_ROD]");
     }
 
     public override void Back(WindowInfo info) { }

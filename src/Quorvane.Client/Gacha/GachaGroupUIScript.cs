@@ -58,7 +58,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
             BackButtonDisabled = true;
         if (info.FindParent<FooterUIScript>() != null)
             FooterBelow.Configure(ContentOperator.OperationType.CLOSE_ONLY, FooterUIScript.FooterState.Enablement);
-        ZoneUIScript.SetTitle(info, "[GACHA_SELECT]");
+        ZoneTitle.Set(info, "[GACHA_SELECT]");
         if (_resp != null)
         {
             CreateContent(_resp);

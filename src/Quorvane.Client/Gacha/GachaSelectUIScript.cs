@@ -86,7 +86,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
             BackButtonDisabled = true;
         if (info.FindParent<FooterUIScript>() != null)
             FooterBelow.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
-        ZoneUIScript.SetTitle(info, "[GACHA_DETAIL]");
+        ZoneTitle.Set(info, "[GACHA_DETAIL]");
         var moveTabId = info.param!.GetValueOrDefault("moveTabId") is long id ? id : 0;
         info.param!.Remove("moveTabId");
         if (_gachaBoxInfo.tabList is { Count: > 0 })

@@ -97,7 +97,7 @@ public partial class MissionBaseUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        ZoneUIScript.SetTitle(info, info.param!.GetValueOrDefault("title") as string ?? DefaultTitle);
+        ZoneTitle.Set(info, info.param!.GetValueOrDefault("title") as string ?? DefaultTitle);
         if (info.FindParent<MyPageUIScript>()?.component is MyPageUIScript myPage)
             myPage.UpdateLatestPresentNum();
         if (info.FindParent<FooterUIScript>()?.component is FooterUIScript footer)

@@ -67,10 +67,7 @@ public partial class MissionDailyPurchaseUIScript : WindowBase
         _ResetAnnouncementText.Text = string.IsNullOrEmpty(answer.display)
             ? Texts.Get("[DAILY_PURCHASE_MISSION_DUE_DATE]")
             : answer.display;
-        ZoneUIScript.SetTitle(
-            info,
-            info.param.GetValueOrDefault("title") as string ?? Texts.Get("[DAILY_PURCHASE_MISSION]")
-        );
+        ZoneTitle.Set(info, info.param.GetValueOrDefault("title") as string ?? Texts.Get("[DAILY_PURCHASE_MISSION]"));
         if (info.FindParent<FooterUIScript>() is { component: FooterUIScript footer } footerInfo)
         {
             footerInfo

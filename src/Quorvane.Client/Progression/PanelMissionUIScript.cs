@@ -48,7 +48,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
             ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
             .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
         if (info.FindParent<ZoneUIScript>() is { } zone && zone.param.HasKey("title"))
-            ZoneUIScript.SetTitle(info, "[PANEL_MISSION]");
+            ZoneTitle.Set(info, "[PANEL_MISSION]");
     }
 
     public override void Back(WindowInfo info) { }

@@ -23,7 +23,7 @@ public sealed partial class PassportShopUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        ZoneUIScript.SetTitle(info, "[RIVEZ_PASSPORT]");
+        ZoneTitle.Set(info, "[RIVEZ_PASSPORT]");
         _tabMenu.Init((int)TabType.Lineup, OnTabChanged);
         _helpButton.OnTap(() =>
             Ui.ShowWebViewDialog(

@@ -72,7 +72,7 @@ public sealed partial class RankingUIScript : WindowBase
                 false
             );
         }
-        ZoneUIScript.SetTitle(info, "[RANKING]");
+        ZoneTitle.Set(info, "[RANKING]");
     }
 
     public override void Back(WindowInfo info) { }

@@ -31,7 +31,7 @@ public sealed partial class ItemShopUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        ZoneUIScript.SetTitle(info, "[BUY_ITEM]");
+        ZoneTitle.Set(info, "[BUY_ITEM]");
         var answer = info.param.Get<GetItemPackListApiResponse>("response")!;
         _itemPackList = [.. answer.itemPackList ?? []];
         _userItemPackList = [.. answer.userItemPackList ?? []];

@@ -295,7 +295,7 @@ static class GachaLimitJourneys
         game.TourPicture("GachaSelectUIScript-DrawnOut");
         game.OnServer(player => Assert.Equal(0, player.Goods.Currency.Total));
         APIConnection
-            .RequestDrawGacha(Beacons, 1041, null)
+            .RequestDrawGacha(Beacons, 1041, _ => { })
             .Subscribe(_ => Assert.Fail("A draw past the last lap was granted."));
         game.WaitForText("Every lap of this gacha has been drawn.");
         game.Tap("[OK]");

@@ -99,6 +99,9 @@ public sealed class TransportTests : ApiTest
         Call(APIConnection.GetShopData(null));
         Call(APIConnection.GetItemPackList());
         Call(APIConnection.PurchaseItemPack(23, PaymentType.Currency, null, 0, AgeClassification.None, null));
+        Call(APIConnection.RequestGetGachaBoxList());
+        Call(APIConnection.GetGachaPointShopList());
+        Call(APIConnection.ExchangeGachaPointAdditionalApi(3, 9));
         Assert.Equal(
             [
                 """init/user/ {"clientKey":[0,7,255],"uuid":"u","deviceToken":null}""",
@@ -121,6 +124,9 @@ public sealed class TransportTests : ApiTest
                 "purchase/shopData/ {}",
                 "itemPack/list/ {}",
                 """itemPack/purchase/ {"itemPackId":23,"paymentType":0,"receipt":null,"price":0,"ageClassification":0}""",
+                "gacha/list/ {}",
+                "gacha/pointShop/list/ {}",
+                """gacha/pointShop/exchangeAdditional/ {"gachaBoxId":3,"itemId":9}""",
             ],
             Server.Requests.Select(request => $"{request.Path} {request.Body}")
         );

@@ -11,13 +11,13 @@ public static partial class APIConnection
     public static IObservable<DrawGachaApiResponse> RequestDrawGacha(
         long boxId,
         long boxDetailId,
-        Action<APIResponseException>? error
+        Action<APIResponseException> error
     ) => Post(new DrawGachaApiRequest { boxId = boxId, boxDetailId = boxDetailId }, onError: error);
 
     public static IObservable<BarterGachaApiResponse> RequestBarterGacha(
         long boxId,
         long boxDetailId,
-        Action<APIResponseException>? error
+        Action<APIResponseException> error
     ) => Post(new BarterGachaApiRequest { boxId = boxId, boxDetailId = boxDetailId }, onError: error);
 
     public static IObservable<GetGachaPointShopListApiResponse> GetGachaPointShopList() =>

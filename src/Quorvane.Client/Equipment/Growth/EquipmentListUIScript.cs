@@ -64,7 +64,7 @@ public partial class EquipmentListUIScript : WindowBase
         info.FindParent<FooterUIScript>()
             ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
             .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
-        ZoneUIScript.SetTitle(info, _titleKey);
+        ZoneTitle.Set(info, _titleKey);
     }
 
     public override void Back(WindowInfo info) { }

@@ -99,7 +99,11 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
         // Without a record there is nothing to break, so no material is missing either.
         _isMaterialNoStock =
             _userEquipmentItemInfo != null
-            && EquipmentItemUtil.GetLimitBreakMaterialItemInfoList(_userEquipmentItemInfo.id, out _, 5).Count == 0;
+            && EquipmentItemUtil.GetLimitBreakMaterialItemInfoList(
+                _userEquipmentItemInfo.id,
+                out _,
+                EquipmentItemUtil.EQUIPMENT_STOCK_DISPLAY_MAX_NUM
+            ).Count == 0;
 
         _tabMenuSelecter.Init(_latestTabState, ChangeTransitionButton);
     }

@@ -89,18 +89,20 @@ public static partial class EquipmentItemUtil
     )
     {
         existsEquipmentStock = false;
-        if (
-            !Held.UserEquipmentItemInfoList.TryGetValue(baseUserEquipmentItemId, out var baseItem)
-            || RowOf(baseItem.equipmentItemId) is not { } baseRow
-        )
+        if (!Held.UserEquipmentItemInfoList.TryGetValue(baseUserEquipmentItemId, out var baseItem))
             return [];
+        var baseRow = RowOf(baseItem.equipmentItemId);
         var standards = MasterRecord.GetMasterOf<LimitBreakMapMB>().Get(LimitBreakMapId)!.standardList;
 
+        // Without the base's row no owned item qualifies; stock is weighed against that row all the same.
         var owned = Held.UserEquipmentItemInfoList.Values.Where(item =>
-            item.id != baseUserEquipmentItemId && CanFeed(item.equipmentItemId)
+            item.id != baseUserEquipmentItemId
+            && RowOf(item.equipmentItemId) is { } row
+            && baseRow != null
+            && CanFeed(row)
         );
         var stock = Held
-            .UserEquipmentStockList.Where(entry => entry.count > 0 && CanFeed(entry.equipmentItemId))
+            .UserEquipmentStockList.Where(entry => entry.count != 0 && CanFeed(RowOf(entry.equipmentItemId)!))
             .SelectMany(entry =>
                 Enumerable.Repeat(
                     new UserEquipmentItemInfo { equipmentItemId = entry.equipmentItemId },
@@ -118,9 +120,8 @@ public static partial class EquipmentItemUtil
                 .ThenBy(item => item.id),
         ];
 
-        bool CanFeed(long itemId) =>
-            RowOf(itemId) is { } row
-            && row.limitBreakGroupId == baseRow.limitBreakGroupId
+        bool CanFeed(EquipmentItemMB row) =>
+            row.limitBreakGroupId == baseRow!.limitBreakGroupId
             && standards.Exists(pair => pair.baseRarity == baseRow.rarity && pair.consumedRarity == row.rarity);
     }
 
@@ -166,17 +167,20 @@ public static partial class EquipmentItemUtil
                 QuorvaLogger.LogError("The SlotType is wrong.");
             for (var index = 0; index < count; index++)
                 foreach (var slots in SupportSlots(sets[index], kind))
-                    if (slots?.IndexOf(id) is int position and >= 0)
+                    if (slots.IndexOf(id) is int position and >= 0)
                         slots[position] = 0;
         }
         foreach (var id in deleteEquipmentIdList)
             Held.UserEquipmentItemInfoList.Remove(id);
     }
 
-    static List<long>?[] SupportSlots(UserEquipmentInfo set, EquipmentType kind) =>
+    // A set may have no high-class list; every other support list is always there.
+    static List<long>[] SupportSlots(UserEquipmentInfo set, EquipmentType kind) =>
         kind switch
         {
-            EquipmentType.Weapon => [set.supportWeaponIdList, set.highClassSupportWeaponIdList],
+            EquipmentType.Weapon => set.highClassSupportWeaponIdList is { } highClass
+                ? [set.supportWeaponIdList, highClass]
+                : [set.supportWeaponIdList],
             EquipmentType.Armor => [set.supportArmorIdList],
             EquipmentType.Accessory => [set.supportAccessoryIdList],
             _ => [],

@@ -19,7 +19,7 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
     {
         if (info.FindParent<FooterUIScript>() != null)
             FooterBelow.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
-        ZoneUIScript.SetTitle(info, "[RIVEZ_POINT_EXCHANGE]");
+        ZoneTitle.Set(info, "[RIVEZ_POINT_EXCHANGE]");
         _gachaGroupUIScript = info.FindParent<GachaGroupUIScript>()?.component as GachaGroupUIScript;
         APIConnection.GetGachaPointShopList().Subscribe(SetContent).AddTo(this);
     }

@@ -29,7 +29,7 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
             _tabList = info.param.Get<List<GachaTabInfoMI>>("tabList");
         if (_tabList != null)
             _tabInfo = TextUtil.SetGachaSeriesTabNameList(_tabList);
-        ZoneUIScript.SetTitle(info, "[RIVEZ_POINT_EXCHANGE]");
+        ZoneTitle.Set(info, "[RIVEZ_POINT_EXCHANGE]");
         _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.rivezPointHelpRootPath));
         _gachaGroupUIScript = info.FindParent<GachaGroupUIScript>()?.component as GachaGroupUIScript;
         UpdateGachaPoint();

@@ -127,7 +127,7 @@ public sealed partial class ItemExchangeUIScript : WindowBase
             () => Ui.CloseAllWindow(isForce: false, openLastWindow: true),
             false
         );
-        ZoneUIScript.SetTitle(
+        ZoneTitle.Set(
             info,
             Texts.Get(_currentShopType == ExchangeItemShopType.ClothingFactory ? "[ITEM_COMPOUND]" : "[ITEM_EXCHANGE]")
         );

@@ -39,7 +39,7 @@ public sealed class TreasureListUIScript : WindowBase
             () => Ui.CloseAllWindow(isForce: false, openLastWindow: true),
             false
         );
-        ZoneUIScript.SetTitle(info, "[TREASURE_LIST]");
+        ZoneTitle.Set(info, "[TREASURE_LIST]");
     }
 
     public override void Back(WindowInfo info) => DestroyOperator();

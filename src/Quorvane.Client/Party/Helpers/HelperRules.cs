@@ -65,6 +65,6 @@ public static class HelperRules
                 battle.SetTitleAndOpenAnimation(key);
         }
         else
-            ZoneUIScript.SetTitle(info, key);
+            ZoneTitle.Set(info, key);
     }
 }

@@ -11,7 +11,7 @@ public sealed class RaidEffectUIScript : Component
     const float ShakeRandomness = 90;
     static readonly Vector2 ShakeStrength = new(1, 0.5f);
 
-    AnimationFinishedHandler? _finishHandler;
+    AnimationFinishedHandler _finishHandler = null!;
     ZoneUIScript? _zoneUIScript;
 
     static UIManager Ui => UIManager.Instance;
@@ -60,8 +60,8 @@ public sealed class RaidEffectUIScript : Component
     protected override void OnCreate()
     {
         _zoneUIScript = Ui.FindWindow<ZoneUIScript>();
-        _finishHandler = Node.Get<AnimationFinishedHandler>();
-        _finishHandler?.OnAnimationFinishedCallback = OnRaidAnimationCallback;
+        _finishHandler = Node.Get<AnimationFinishedHandler>()!;
+        _finishHandler.OnAnimationFinishedCallback = OnRaidAnimationCallback;
     }
 
     void OnStartAnimationFinish()
@@ -86,7 +86,7 @@ public sealed class RaidEffectUIScript : Component
                         ["dialogCloseCallback"] = (Action)(
                             () =>
                             {
-                                Node.Get<Animator>()?.SetTrigger("end");
+                                Node.Get<Animator>()!.SetTrigger("end");
                                 PlayZoneMusic(music);
                             }
                         ),

@@ -21,17 +21,17 @@ public sealed class RaidStartOrDiscardDialogUIScript : DialogBase
         _discardCallback = info.param.Get<Action>("discardCallback")!;
         ResourceManager.Instance.ReserveGetAssetAndDownload(
             _bannerImage,
-            raid.raidEventMB?.bannerPath,
+            raid.raidEventMB!.bannerPath,
             LoadingBannerSize.Normal
         );
-        var questTitle = Texts.Get("[RAID_QUEST_TITLE]", raid.level, raid.questMB?.title ?? "");
+        var questTitle = Texts.Get("[RAID_QUEST_TITLE]", raid.level, raid.questMB!.title);
         _startOrDiscardMsgText.Text = Texts.Get("[RAID_START_OR_DISCARD_MSG]", questTitle);
 
         _buttonDiscard.OnTap(() =>
             Ui.ShowTwoButtonDialog(
                 Texts.Get("[DISCARD_CONFIRMATION]"),
                 Texts.Get("[DISCARD_CONFIRMATION_MSG]", questTitle),
-                () => ExecuteRaidDiscard(raid.raidEventMB?.id ?? 0, raid.encountType),
+                () => ExecuteRaidDiscard(raid.raidEventMB.id, raid.encountType),
                 Ui.CloseDialog,
                 false
             )

@@ -35,7 +35,7 @@ public sealed partial class GrowthGuideUIScript : WindowBase
             battle.SetTitleAndOpenAnimation("[GROWTH_GUIDE]");
         }
         else if (info.FindParent<ZoneUIScript>() is { } zone && zone.param.HasKey("title"))
-            ZoneUIScript.SetTitle(info, "[GROWTH_GUIDE]");
+            ZoneTitle.Set(info, "[GROWTH_GUIDE]");
 
         _growthGradeMbs =
         [

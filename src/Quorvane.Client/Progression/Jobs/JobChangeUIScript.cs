@@ -46,7 +46,7 @@ public sealed partial class JobChangeUIScript : WindowBase
     {
         if (info.FindParent<FooterUIScript>() != null)
             FooterBelow.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
-        ZoneUIScript.SetTitle(info, "[JOB_CHANGE]");
+        ZoneTitle.Set(info, "[JOB_CHANGE]");
     }
 
     public override void Back(WindowInfo info) { }

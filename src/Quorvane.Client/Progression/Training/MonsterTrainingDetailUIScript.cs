@@ -62,7 +62,7 @@ public sealed partial class MonsterTrainingDetailUIScript : WindowBase
             footer
                 .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
                 .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
-        ZoneUIScript.SetTitle(info, "[MONSTER_VIEW]");
+        ZoneTitle.Set(info, "[MONSTER_VIEW]");
         scroll.UpdateCurrentDisplayItems();
     }
 

@@ -69,7 +69,7 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
             footer
                 .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
                 .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
-        ZoneUIScript.SetTitle(info, "[MONSTER_VIEW_LIST]");
+        ZoneTitle.Set(info, "[MONSTER_VIEW_LIST]");
         infiniteScroll.UpdateCurrentDisplayItems();
     }
 

@@ -199,7 +199,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
             return;
         zone.titleBar!.ShowUI();
         zone.zoneHeader!.SetActive(true);
-        ZoneUIScript.SetTitle(info, _isOmakaseQuestDetail ? Texts.Get("[QUEST_DETAIL_TITLE]") : "[QUEST_DETAIL]");
+        ZoneTitle.Set(info, _isOmakaseQuestDetail ? Texts.Get("[QUEST_DETAIL_TITLE]") : "[QUEST_DETAIL]");
     }
 
     void BindInformation()

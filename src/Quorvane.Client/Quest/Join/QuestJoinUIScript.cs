@@ -129,7 +129,7 @@ public sealed class QuestJoinUIScript : WindowBase
             info.FindParent<QuestSelectUIScript>()
                 ?.param.Get<Action<ContentOperator.OperationType>>("init")
                 ?.Invoke(ContentOperator.OperationType.BOTH);
-            ZoneUIScript.SetTitle(info, "[TITLE_MATCHMAKING]");
+            ZoneTitle.Set(info, "[TITLE_MATCHMAKING]");
         }
         _creatorRequest.Disposable = null;
         ScrollContent.DestroyChildren();

@@ -54,10 +54,7 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        ZoneUIScript.SetTitle(
-            info,
-            info.param.Get<string>("title", forcedIgnore: true) ?? Texts.Get("[QUEST_DETAIL_TITLE]")
-        );
+        ZoneTitle.Set(info, info.param.Get<string>("title", forcedIgnore: true) ?? Texts.Get("[QUEST_DETAIL_TITLE]"));
         FooterBelow.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
     }
 

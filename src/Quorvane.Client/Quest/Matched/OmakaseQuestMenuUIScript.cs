@@ -81,10 +81,7 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        ZoneUIScript.SetTitle(
-            info,
-            info.param.Get<string>("title", forcedIgnore: true) ?? Texts.Get("[OMAKASE_QUEST_MENU]")
-        );
+        ZoneTitle.Set(info, info.param.Get<string>("title", forcedIgnore: true) ?? Texts.Get("[OMAKASE_QUEST_MENU]"));
         FooterBelow.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
     }
 

@@ -40,7 +40,7 @@ public sealed class OmakaseQuestScheduleUIScript : WindowBase
         _tapMenu.Init((int)ScheduleTabType.Schedule, OnChangedTab);
     }
 
-    public override void Open(WindowInfo info) => ZoneUIScript.SetTitle(info, "[SCHEDULE]");
+    public override void Open(WindowInfo info) => ZoneTitle.Set(info, "[SCHEDULE]");
 
     public override void Back(WindowInfo info) { }
 

@@ -13,7 +13,7 @@ public sealed partial class ScenarioContentUIScript
     {
         SceneLoader.InitScenario();
         if (_ui.currentWindowInfo is { } window)
-            ZoneUIScript.SetTitle(window, null);
+            ZoneTitle.Set(window, null);
         _ui.CloseWindow(openLastWindow: false, forceCloseParent: false);
         ChangeScenarioPriority(false);
 

@@ -103,7 +103,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        ZoneUIScript.SetTitle(info, "[QUEST_SELECT]");
+        ZoneTitle.Set(info, "[QUEST_SELECT]");
         EnableRows(true);
         if (_zoneType == ZoneType.Ticket && QuestRules.Ticket(_zoneMB!.questTicketId) is { } ticket)
         {

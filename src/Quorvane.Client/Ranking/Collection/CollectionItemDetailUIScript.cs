@@ -50,7 +50,7 @@ public sealed class CollectionItemDetailUIScript : WindowBase
     {
         if (_res != null)
         {
-            ZoneUIScript.SetTitle(info, _res.collectionEvent?.title);
+            ZoneTitle.Set(info, _res.collectionEvent?.title);
             return;
         }
         APIConnection
@@ -93,7 +93,7 @@ public sealed class CollectionItemDetailUIScript : WindowBase
     {
         if (answer.collectionEvent is not { } collectionEvent || answer.collectionEventGoalList is not { } goals)
             return;
-        ZoneUIScript.SetTitle(info, collectionEvent.title);
+        ZoneTitle.Set(info, collectionEvent.title);
         var noticeId = collectionEvent.noticeId;
         _noticeButton.OnTap(
             () =>

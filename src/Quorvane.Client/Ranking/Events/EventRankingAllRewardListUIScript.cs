@@ -44,7 +44,7 @@ public sealed class EventRankingAllRewardListUIScript : WindowBase
                 }
             return;
         }
-        ZoneUIScript.SetTitle(info, TitleKey);
+        ZoneTitle.Set(info, TitleKey);
     }
 
     public override void Back(WindowInfo info) { }

@@ -101,7 +101,7 @@ public sealed partial class EventRankingUIScript : WindowBase
             && info.FindParent<BattleUIScript>()?.component is BattleUIScript battle
         )
             battle.SetTitleAndOpenAnimation(title ?? "");
-        ZoneUIScript.SetTitle(info, title);
+        ZoneTitle.Set(info, title);
     }
 
     public override void Back(WindowInfo info) { }

@@ -55,7 +55,7 @@ public sealed class ScoreAttackClassSelectUIScript : WindowBase
         );
     }
 
-    public override void Open(WindowInfo info) => ZoneUIScript.SetTitle(info, "[JOIN_CLASS_SELECTION]");
+    public override void Open(WindowInfo info) => ZoneTitle.Set(info, "[JOIN_CLASS_SELECTION]");
 
     public override void Back(WindowInfo info) { }
 

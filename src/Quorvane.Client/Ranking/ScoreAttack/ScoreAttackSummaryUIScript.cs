@@ -160,7 +160,7 @@ public sealed class ScoreAttackSummaryUIScript : WindowBase
         Player.IsExistRaidRankingReward = false;
     }
 
-    public override void Open(WindowInfo info) => ZoneUIScript.SetTitle(info, "[SPECIAL_EVENT]");
+    public override void Open(WindowInfo info) => ZoneTitle.Set(info, "[SPECIAL_EVENT]");
 
     public override void Back(WindowInfo info) { }
 

@@ -19,7 +19,7 @@ public enum DisconnectRoomlinkReason : byte
 [ResourcePath("UI/Contents/Content-Zone")]
 public sealed partial class ZoneUIScript : WindowBase
 {
-    const string TitleKey = "title";
+    internal const string TitleKey = "title";
 
     readonly ReactiveProperty<string?> titleText = new();
     TitleBarUIScript? _titleBar;
@@ -41,14 +41,7 @@ public sealed partial class ZoneUIScript : WindowBase
     static UserData Player => ApplicationContext.UserData;
     ZoneMB? ZoneRow => MasterRecord.GetMasterOf<ZoneMB>().Get(CurrentZoneId);
 
-    /// <summary>Shows a text or "[KEY]" in the title bar of the zone window below this one.</summary>
-    public static void SetTitle(WindowInfo above, string? title) =>
-        above
-            .FindParent<ZoneUIScript>()
-            ?.param.Get<ReactiveProperty<string?>>(TitleKey, forcedIgnore: true)
-            ?.SetValueAndForceNotify(title);
-
-    public static bool CheckTextResrouce(string? checkString) => checkString is ['[', .., ']'];
+    public static bool CheckTextResrouce(string checkString) => checkString is ['[', .., ']'];
 
     public override void Init(WindowInfo info)
     {
@@ -91,10 +84,10 @@ public sealed partial class ZoneUIScript : WindowBase
     public override void Open(WindowInfo info)
     {
         _controls.SetActive(true);
-        var net = RoomlinkConnection.Instance.netBase;
+        var net = RoomlinkConnection.Instance.netBase!;
         _titleBar!.PlayAnimation(TitleBarAnimation.Close);
         PlayZoneMusic();
-        _uniqueRoomNo.Text = net?.GetUniqueShortRoomNo ?? "";
+        _uniqueRoomNo.Text = net.GetUniqueShortRoomNo;
         Ui.DisplayLocalToast(false);
         ChatManager.Instance.ShowUI(Node.Parent!, Node.SiblingIndex + 1);
         ChatManager.Instance.ShowZoneOnlyUI();
@@ -102,7 +95,7 @@ public sealed partial class ZoneUIScript : WindowBase
         SetMenuBadge();
         if (DisconnectReason != DisconnectRoomlinkReason.None)
             ShowDisconnectRoomlinkDialog(DisconnectReason);
-        else if (net?.ClientState == RoomClientState.Disconnected)
+        else if (net.ClientState == RoomClientState.Disconnected)
         {
             _uniqueRoomNo.Text = "Reconnecting...";
             RoomlinkConnection.Instance.Reconnect(net, MaintenanceType.DialogOnly, null);
@@ -276,7 +269,7 @@ public sealed partial class ZoneUIScript : WindowBase
 
     void OpenMenu()
     {
-        (RoomlinkConnection.Instance.netBase as ZoneNet)?.SendThinking();
+        ((ZoneNet)RoomlinkConnection.Instance.netBase!).SendThinking();
         Ui.OpenWindowAsync<FooterUIScript>([], false);
     }
 

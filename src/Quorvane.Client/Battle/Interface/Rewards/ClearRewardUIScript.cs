@@ -56,7 +56,7 @@ public sealed class ClearRewardUIScript : WindowBase
         if (RoomlinkConnection.Instance.netBase?.info.gameType == GameType.Battle)
             UIManager.Instance.FindWindow<BattleUIScript>()?.SetTitleAndOpenAnimation(TitleKey);
         else
-            ZoneUIScript.SetTitle(info, TitleKey);
+            ZoneTitle.Set(info, TitleKey);
     }
 
     public override void Back(WindowInfo info) { }

@@ -33,7 +33,7 @@ public sealed class DropRewardDetailUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        ZoneUIScript.SetTitle(info, "[DROP_TREASURE_DETAIL_TEXT]");
+        ZoneTitle.Set(info, "[DROP_TREASURE_DETAIL_TEXT]");
         _list.UpdateCurrentDisplayItems();
     }
 

@@ -74,7 +74,7 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
         info.FindParent<FooterUIScript>()
             ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
             ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
-        ZoneUIScript.SetTitle(info, "[COMBINE_EQUIPMENT]");
+        ZoneTitle.Set(info, "[COMBINE_EQUIPMENT]");
 
         // An owned material may have been locked, or have left, while the window was covered; either way it is no
         // choice any more.

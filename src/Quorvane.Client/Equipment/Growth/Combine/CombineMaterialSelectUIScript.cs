@@ -92,7 +92,7 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
         info.FindParent<FooterUIScript>()
             ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
             ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
-        ZoneUIScript.SetTitle(info, "[SELECT_MATERIAL_COMBINE_EQUIPMENT_TITLE]");
+        ZoneTitle.Set(info, "[SELECT_MATERIAL_COMBINE_EQUIPMENT_TITLE]");
     }
 
     public override void Back(WindowInfo info) { }

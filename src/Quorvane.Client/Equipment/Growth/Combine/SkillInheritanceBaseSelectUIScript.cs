@@ -95,7 +95,7 @@ public sealed partial class SkillInheritanceBaseSelectUIScript : WindowBase
         info.FindParent<FooterUIScript>()
             ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
             .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
-        ZoneUIScript.SetTitle(info, "[SKILL_INHERITANCE_SOURCE_SELECT]");
+        ZoneTitle.Set(info, "[SKILL_INHERITANCE_SOURCE_SELECT]");
     }
 
     public override void Back(WindowInfo info) { }

@@ -26,7 +26,7 @@ public sealed partial class EquipmentExtractionMenuUIScript : WindowBase
         info.FindParent<FooterUIScript>()
             ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
             ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
-        ZoneUIScript.SetTitle(info, "[EXTRACTION_TITLE_TEXT]");
+        ZoneTitle.Set(info, "[EXTRACTION_TITLE_TEXT]");
     }
 
     public override void Back(WindowInfo info) { }

@@ -21,7 +21,7 @@ public sealed partial class LeafListUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        ZoneUIScript.SetTitle(info, "[LEAF_OF_GOD_TREE_LIST]");
+        ZoneTitle.Set(info, "[LEAF_OF_GOD_TREE_LIST]");
         if (info.FindParent<FooterUIScript>() != null)
             FooterBelow.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
         _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.statusLeafHelpRootPath));

@@ -27,7 +27,7 @@ public sealed partial class EquipmentLimitBreakUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        ZoneUIScript.SetTitle(info, "[LIMIT_BREAK]");
+        ZoneTitle.Set(info, "[LIMIT_BREAK]");
         info.FindParent<FooterUIScript>()
             ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
             ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);

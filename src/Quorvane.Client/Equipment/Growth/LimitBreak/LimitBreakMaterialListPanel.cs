@@ -38,7 +38,7 @@ public sealed partial class LimitBreakMaterialListPanel : Component
         _displayItemInfoList = EquipmentItemUtil.GetLimitBreakMaterialItemInfoList(
             userEquipmentItemId,
             out _existsEquipmentStock,
-            MAX_SELECT_COUNT
+            EquipmentItemUtil.EQUIPMENT_STOCK_DISPLAY_MAX_NUM
         );
         _scroll.Clear();
         _scroll.Init(_displayItemInfoList.Count, OnUpdateScroll, false);
@@ -87,7 +87,7 @@ public sealed partial class LimitBreakMaterialListPanel : Component
                 .GetLimitBreakMaterialItemInfoList(
                     _baseUserEquipmentItemId,
                     out _existsEquipmentStock,
-                    MAX_SELECT_COUNT
+                    EquipmentItemUtil.EQUIPMENT_STOCK_DISPLAY_MAX_NUM
                 )
                 .Where(item => item.level < 1 || !consumed.Contains(item.id)),
         ];

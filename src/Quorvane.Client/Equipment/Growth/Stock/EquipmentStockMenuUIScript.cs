@@ -25,7 +25,7 @@ public sealed class EquipmentStockMenuUIScript : WindowBase
         info.FindParent<FooterUIScript>()
             ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
             ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
-        ZoneUIScript.SetTitle(info, "[EQUIPMENT_STOCK]");
+        ZoneTitle.Set(info, "[EQUIPMENT_STOCK]");
     }
 
     public override void Back(WindowInfo info) { }

@@ -52,7 +52,7 @@ public sealed class EquipmentStockSellNumberSelectUIScript : WindowBase
         info.FindParent<FooterUIScript>()
             ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
             ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
-        ZoneUIScript.SetTitle(info, _titleKey);
+        ZoneTitle.Set(info, _titleKey);
     }
 
     public override void Back(WindowInfo info) { }

@@ -17,7 +17,7 @@ public sealed partial class JobQualificationUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         if (info.FindParent<ZoneUIScript>() is { } zone && zone.param.HasKey("title"))
-            ZoneUIScript.SetTitle(info, "[JOB_QUALIFICATION]");
+            ZoneTitle.Set(info, "[JOB_QUALIFICATION]");
         info.FindParent<FooterUIScript>()
             ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
             .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);

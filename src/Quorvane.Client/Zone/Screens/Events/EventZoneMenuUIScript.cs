@@ -50,7 +50,7 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
             _possessionAmuletButton.SetActive(true);
             _helpAnimator!.SetTrigger("Open");
         }
-        ZoneUIScript.SetTitle(info, "[ZONE_SELECT]");
+        ZoneTitle.Set(info, "[ZONE_SELECT]");
         UpdateCongestionText();
         _specialButtonBadgeObj.SetActive(QuestProgressUtil.ExistsReceivableRewardInSpecialEvent());
     }

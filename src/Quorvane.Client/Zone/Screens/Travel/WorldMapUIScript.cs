@@ -45,7 +45,7 @@ public sealed partial class WorldMapUIScript : WindowBase
         SetContents();
     }
 
-    public override void Open(WindowInfo info) => ZoneUIScript.SetTitle(info, "[WORLD_MAP_AREA_SELECT]");
+    public override void Open(WindowInfo info) => ZoneTitle.Set(info, "[WORLD_MAP_AREA_SELECT]");
 
     public override void Back(WindowInfo info) => Close(info);
 

@@ -61,7 +61,7 @@ public class ZoneMenuUIScript : WindowBase
     public override void Open(WindowInfo info)
     {
         var chapterId = info.param!.GetValueOrDefault("chapterId") as long? ?? 0;
-        ZoneUIScript.SetTitle(
+        ZoneTitle.Set(
             info,
             info.param.Get<string>("titleLabel", forcedIgnore: true)
                 ?? MasterRecord.GetMasterOf<AreaMB>().Get(chapterId)?.title
