@@ -41,9 +41,11 @@ public sealed class MovementTests : GameTest
     [Fact]
     public void ALoneReportIsWalkedAtHalfSpeedAndQueuedOnesAtFull()
     {
-        var avatar = new Node().Add<ZonePlayerObserved>();
+        // The walk puts the avatar on the ground plane; its look sets the depth from its height afterwards.
+        var avatar = new Node { Position = new(0, 0, 2) }.Add<ZonePlayerObserved>();
         avatar.OnStateChanged(new(new(2, 1), 200));
         AssertAfter(0.2, new(1, 0.5f), avatar);
+        Assert.Equal(0, avatar.Node.Position.Z);
         AssertAfter(0.5, new(2, 1), avatar);
 
         avatar.OnStateChanged(new(new(4, 1), 200));

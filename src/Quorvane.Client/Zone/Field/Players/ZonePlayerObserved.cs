@@ -33,7 +33,7 @@ public sealed class ZonePlayerObserved : Component, IMovementStateHandler
         renderTimestamp += Time.Delta * (_stateQueue.Count > 1 ? FullRate : LastStepRate);
         currentState = _stateQueue.Peek();
         if (currentState.timestamp <= 0)
-            MoveTo(currentState.position);
+            Node.Position = new(currentState.position, 0);
         if (renderTimestamp > currentState.timestamp)
         {
             _stateQueue.Dequeue();
@@ -46,8 +46,6 @@ public sealed class ZonePlayerObserved : Component, IMovementStateHandler
                 (renderTimestamp, previousPosition) = (0, new(currentState.position, 0));
         }
         var share = currentState.timestamp > 0 ? MathUtil.Clamp01(renderTimestamp / currentState.timestamp) : 1;
-        MoveTo(previousPosition.XY() + (currentState.position - previousPosition.XY()) * share);
+        Node.Position = new(previousPosition.XY() + (currentState.position - previousPosition.XY()) * share, 0);
     }
-
-    void MoveTo(Vector2 point) => Node.Position = new(point, Node.Position.Z);
 }
