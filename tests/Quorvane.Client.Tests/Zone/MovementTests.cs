@@ -70,7 +70,8 @@ public sealed class MovementTests : GameTest
     }
 
     [Theory]
-    [InlineData(0, 6)]
+    // A step of no duration ends at once, and the next one starts from where the avatar stood.
+    [InlineData(0, 3.5f)]
     // A negative duration is taken from the clock as any other, so the next step starts that much further on.
     [InlineData(-100, 11)]
     public void AReportWithoutDurationIsSnappedTo(long duration, float secondStepX)
