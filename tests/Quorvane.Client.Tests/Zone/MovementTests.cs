@@ -85,6 +85,15 @@ public sealed class MovementTests : GameTest
         AssertAfter(1 / 60.0, new(secondStepX, 0), avatar);
     }
 
+    [Fact]
+    public void AnAvatarNotYetMadeLetsReportsAndForcedPlacesPass()
+    {
+        var avatar = new Node().Add<ZonePlayer>();
+        avatar.AddState(new(new(2, 1), 200));
+        avatar.ForceSetPosition(3, 4, 0);
+        Assert.Equal(Vector3.Zero, avatar.Node.Position);
+    }
+
     static void AssertAfter(double seconds, Vector2 expected, Component avatar)
     {
         StepSeconds(seconds);
