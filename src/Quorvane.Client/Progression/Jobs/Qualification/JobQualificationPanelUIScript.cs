@@ -90,7 +90,7 @@ public sealed partial class JobQualificationPanelUIScript : Component
                     Player.UserEquipmentItemInfoList.TryAdd(item.id, item);
                     Player.UpdateUserEquipmentItemHistoryDictionary(item.equipmentItemId, item.id);
                 }
-                _qualificationCallBack!.Invoke(row.id, true);
+                _qualificationCallBack?.Invoke(row.id, true);
                 Ui.OpenDialog<JobQualificationCompleteDialogUIScript>(
                     new()
                     {
