@@ -100,8 +100,7 @@ public sealed partial class JobQualificationUIScript : WindowBase
     public void UpdateScrollDataList(long jobQualificationId, bool isCompleted)
     {
         var list = _currentScrollDataList!;
-        if (list.Find(entry => entry.jobQualificationId == jobQualificationId) is { } claimed)
-            claimed.isCompleted = isCompleted;
+        list.Find(entry => entry.jobQualificationId == jobQualificationId)!.isCompleted = isCompleted;
         _scrollDataDic![_currentDisplayJobId] = list;
         Show(list);
     }
