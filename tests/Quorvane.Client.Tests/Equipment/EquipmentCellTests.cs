@@ -70,6 +70,31 @@ public sealed class EquipmentCellTests : GameTest
         Assert.Equal(2, LoggedFailures.Count(message => message.Contains("There is no frame for the rarity")));
     }
 
+    [Fact]
+    public void ARecycledCellShowsAsManyPipsAsItsNewItemHasSlots()
+    {
+        var cell = UI.CreateContent<EquipmentItemThumbnail>();
+        foreach (var slots in new[] { 4, 2 })
+            cell.CreateFromMasterData(
+                new EquipmentItemMB
+                {
+                    id = slots,
+                    slot = SlotType.UpperBody,
+                    rarity = RarityType.TwoStar,
+                    combinedPassiveSkillSlotCount = slots,
+                },
+                enableDetailByButtonHold: false,
+                dummyLevel: 1,
+                genderType: GenderType.Male,
+                showFavIcon: false,
+                displayComboSearchInDetail: false
+            );
+        Assert.Equal(
+            [true, true, false, false],
+            FieldOf<List<Image>>(cell, "_combinedSlot").Select(pip => pip.Node.ActiveSelf)
+        );
+    }
+
     // A rod or a fish sits in the weapon slot without a command skill: it is drawn as any weapon, so the skill icons
     // fail to load and the row marks find no skill, and both say so at every draw.
     [Theory]
