@@ -147,7 +147,10 @@ public sealed partial class EquipmentItemThumbnail : Component
     public void SetMiddleCenterTextLabel(bool isVisible, string text)
     {
         Show(_shadowFilterObj, Layer.Shadow, isVisible);
-        ShowText(_middleCenterText, Layer.MiddleText, isVisible ? text : "");
+        if (isVisible)
+            ShowText(_middleCenterText, Layer.MiddleText, text);
+        else
+            _middleCenterText?.Node.SetActive(false);
     }
 
     public void SetShortageLabel(bool isVisible) => SetMiddleCenterTextLabel(isVisible, Texts.Get("[SHORTAGE]"));
