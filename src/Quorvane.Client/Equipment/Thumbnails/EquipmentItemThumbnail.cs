@@ -255,14 +255,12 @@ public sealed partial class EquipmentItemThumbnail : Component
 
     void OnHeld()
     {
-        if (_enableDetailByButtonHold && _userEquipmentItemInfo != null)
+        if (_enableDetailByButtonHold && _equipmentItemMB != null && _userEquipmentItemInfo != null)
             Tiles.Tapped(ShowDetailDialog);
     }
 
     void ShowDetailDialog()
     {
-        if (_equipmentItemMB == null)
-            return;
         UIManager.Instance.OpenDialogAsync<EquipmentDetailDialogUIScript>(
             new()
             {
