@@ -95,6 +95,26 @@ public sealed class EquipmentCellTests : GameTest
         );
     }
 
+    // A detail dialog opened from the cell's last item may still change that item's lock.
+    [Fact]
+    public void ARecycledCellsLockMarkNoLongerFollowsItsLastItem()
+    {
+        var row = new EquipmentItemMB
+        {
+            id = 1,
+            slot = SlotType.UpperBody,
+            rarity = RarityType.TwoStar,
+        };
+        MasterRecord.Tables.SetRows(row);
+        MasterRecord.Tables.SetRows<SubEquipmentStatusRatePatternMB>();
+        var cell = UI.CreateContent<EquipmentItemThumbnail>();
+        cell.CreateFromUserData(row, new() { id = 1, equipmentItemId = 1 }, true, GenderType.Male, true, true, null, true);
+        var last = cell.IsLocked;
+        cell.CreateFromUserData(row, new() { id = 2, equipmentItemId = 1 }, true, GenderType.Male, true, true, null, true);
+        last.Value = true;
+        Assert.False(FieldOf<Node?>(cell, "_favObj")?.ActiveSelf == true);
+    }
+
     // A rod or a fish sits in the weapon slot without a command skill: it is drawn as any weapon, so the skill icons
     // fail to load and the row marks find no skill, and both say so at every draw.
     [Theory]
