@@ -30,6 +30,12 @@ public sealed class JobTabUIScript : Component
             _imageTabOn.SetActive(false);
     }
 
+    protected override void OnDestroy()
+    {
+        _onTabAction = null;
+        base.OnDestroy();
+    }
+
     protected override Node Template()
     {
         // The one name label lies over both looks: ink reads on the sand plate and on the lit gold one.
