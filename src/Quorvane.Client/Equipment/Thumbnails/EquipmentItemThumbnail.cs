@@ -52,7 +52,7 @@ public sealed partial class EquipmentItemThumbnail : Component
 
         // An open detail dialog may still hold the last item's property.
         _lockBinding?.Dispose();
-        IsLocked = new(showFavIcon && userEquipmetItemInfo?.isLocked == true);
+        IsLocked = new(showFavIcon && userEquipmetItemInfo!.isLocked);
         _lockBinding = IsLocked.Subscribe(_showLock ??= SetFavoriteIconVisible);
 
         UpdateThumbnail();
