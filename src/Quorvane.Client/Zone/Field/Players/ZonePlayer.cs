@@ -98,9 +98,6 @@ public sealed partial class ZonePlayer : BaseCharacter
     /// <summary>Hands a reported sample to the avatar's handler; an avatar not yet made has none and lets it pass.</summary>
     public void AddState(MovementState state) => _stateHandler?.OnStateChanged(state);
 
-    /// <summary>The local avatar's handler of what its input sends; none for another player's.</summary>
-    public ZonePlayerPredicted? Predicted => _stateHandler as ZonePlayerPredicted;
-
     public void ForceSetPosition(float x, float y, float z)
     {
         if (_stateHandler == null)
