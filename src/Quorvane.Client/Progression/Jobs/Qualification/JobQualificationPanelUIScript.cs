@@ -37,7 +37,6 @@ public sealed partial class JobQualificationPanelUIScript : Component
             itemCount = 1,
         };
         _rewardThumbnail ??= Ui.CreateContent<RewardThumbnailUIScript>(_rewardIconPlaceholder);
-        _rewardThumbnail.ResetData();
         _rewardThumbnail.Init(reward, true, new() { ["showFavIcon"] = true });
         _textReward.Node.SetAsLastSibling();
 
