@@ -70,6 +70,51 @@ public sealed class EquipmentCellTests : GameTest
         Assert.Equal(2, LoggedFailures.Count(message => message.Contains("There is no frame for the rarity")));
     }
 
+    [Fact]
+    public void ARecycledCellShowsAsManyPipsAsItsNewItemHasSlots()
+    {
+        var cell = UI.CreateContent<EquipmentItemThumbnail>();
+        foreach (var slots in new[] { 4, 2 })
+            cell.CreateFromMasterData(
+                new EquipmentItemMB
+                {
+                    id = slots,
+                    slot = SlotType.UpperBody,
+                    rarity = RarityType.TwoStar,
+                    combinedPassiveSkillSlotCount = slots,
+                },
+                enableDetailByButtonHold: false,
+                dummyLevel: 1,
+                genderType: GenderType.Male,
+                showFavIcon: false,
+                displayComboSearchInDetail: false
+            );
+        Assert.Equal(
+            [true, true, false, false],
+            FieldOf<List<Image>>(cell, "_combinedSlot").Select(pip => pip.Node.ActiveSelf)
+        );
+    }
+
+    // A detail dialog opened from the cell's last item may still change that item's lock.
+    [Fact]
+    public void ARecycledCellsLockMarkNoLongerFollowsItsLastItem()
+    {
+        var row = new EquipmentItemMB
+        {
+            id = 1,
+            slot = SlotType.UpperBody,
+            rarity = RarityType.TwoStar,
+        };
+        MasterRecord.Tables.SetRows(row);
+        MasterRecord.Tables.SetRows<SubEquipmentStatusRatePatternMB>();
+        var cell = UI.CreateContent<EquipmentItemThumbnail>();
+        cell.CreateFromUserData(row, new() { id = 1, equipmentItemId = 1 }, true, GenderType.Male, true, true, null, true);
+        var last = cell.IsLocked;
+        cell.CreateFromUserData(row, new() { id = 2, equipmentItemId = 1 }, true, GenderType.Male, true, true, null, true);
+        last.Value = true;
+        Assert.False(FieldOf<Node?>(cell, "_favObj")?.ActiveSelf == true);
+    }
+
     // A rod or a fish sits in the weapon slot without a command skill: it is drawn as any weapon, so the skill icons
     // fail to load and the row marks find no skill, and both say so at every draw.
     [Theory]

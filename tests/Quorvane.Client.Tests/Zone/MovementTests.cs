@@ -41,9 +41,11 @@ public sealed class MovementTests : GameTest
     [Fact]
     public void ALoneReportIsWalkedAtHalfSpeedAndQueuedOnesAtFull()
     {
-        var avatar = new Node().Add<ZonePlayerObserved>();
+        // The walk puts the avatar on the ground plane; its look sets the depth from its height afterwards.
+        var avatar = new Node { Position = new(0, 0, 2) }.Add<ZonePlayerObserved>();
         avatar.OnStateChanged(new(new(2, 1), 200));
         AssertAfter(0.2, new(1, 0.5f), avatar);
+        Assert.Equal(0, avatar.Node.Position.Z);
         AssertAfter(0.5, new(2, 1), avatar);
 
         avatar.OnStateChanged(new(new(4, 1), 200));
@@ -68,7 +70,8 @@ public sealed class MovementTests : GameTest
     }
 
     [Theory]
-    [InlineData(0, 6)]
+    // A step of no duration ends at once, and the next one starts from where the avatar stood.
+    [InlineData(0, 3.5f)]
     // A negative duration is taken from the clock as any other, so the next step starts that much further on.
     [InlineData(-100, 11)]
     public void AReportWithoutDurationIsSnappedTo(long duration, float secondStepX)
@@ -80,6 +83,15 @@ public sealed class MovementTests : GameTest
         avatar.OnStateChanged(new(new(5, 0), duration));
         avatar.OnStateChanged(new(new(11, 0), 100));
         AssertAfter(1 / 60.0, new(secondStepX, 0), avatar);
+    }
+
+    [Fact]
+    public void AnAvatarNotYetMadeLetsReportsAndForcedPlacesPass()
+    {
+        var avatar = new Node().Add<ZonePlayer>();
+        avatar.AddState(new(new(2, 1), 200));
+        avatar.ForceSetPosition(3, 4, 0);
+        Assert.Equal(Vector3.Zero, avatar.Node.Position);
     }
 
     static void AssertAfter(double seconds, Vector2 expected, Component avatar)

@@ -52,7 +52,7 @@ public sealed partial class EquipmentItemThumbnail : Component
 
         // An open detail dialog may still hold the last item's property.
         _lockBinding?.Dispose();
-        IsLocked = new(showFavIcon && userEquipmetItemInfo?.isLocked == true);
+        IsLocked = new(showFavIcon && userEquipmetItemInfo!.isLocked);
         _lockBinding = IsLocked.Subscribe(_showLock ??= SetFavoriteIconVisible);
 
         UpdateThumbnail();
@@ -147,7 +147,10 @@ public sealed partial class EquipmentItemThumbnail : Component
     public void SetMiddleCenterTextLabel(bool isVisible, string text)
     {
         Show(_shadowFilterObj, Layer.Shadow, isVisible);
-        ShowText(_middleCenterText, Layer.MiddleText, isVisible ? text : "");
+        if (isVisible)
+            ShowText(_middleCenterText, Layer.MiddleText, text);
+        else
+            _middleCenterText?.Node.SetActive(false);
     }
 
     public void SetShortageLabel(bool isVisible) => SetMiddleCenterTextLabel(isVisible, Texts.Get("[SHORTAGE]"));
@@ -252,14 +255,12 @@ public sealed partial class EquipmentItemThumbnail : Component
 
     void OnHeld()
     {
-        if (_enableDetailByButtonHold && _userEquipmentItemInfo != null)
+        if (_enableDetailByButtonHold && _equipmentItemMB != null && _userEquipmentItemInfo != null)
             Tiles.Tapped(ShowDetailDialog);
     }
 
     void ShowDetailDialog()
     {
-        if (_equipmentItemMB == null)
-            return;
         UIManager.Instance.OpenDialogAsync<EquipmentDetailDialogUIScript>(
             new()
             {

@@ -37,7 +37,6 @@ public sealed partial class JobQualificationPanelUIScript : Component
             itemCount = 1,
         };
         _rewardThumbnail ??= Ui.CreateContent<RewardThumbnailUIScript>(_rewardIconPlaceholder);
-        _rewardThumbnail.ResetData();
         _rewardThumbnail.Init(reward, true, new() { ["showFavIcon"] = true });
         _textReward.Node.SetAsLastSibling();
 
@@ -90,7 +89,7 @@ public sealed partial class JobQualificationPanelUIScript : Component
                     Player.UserEquipmentItemInfoList.TryAdd(item.id, item);
                     Player.UpdateUserEquipmentItemHistoryDictionary(item.equipmentItemId, item.id);
                 }
-                _qualificationCallBack!.Invoke(row.id, true);
+                _qualificationCallBack?.Invoke(row.id, true);
                 Ui.OpenDialog<JobQualificationCompleteDialogUIScript>(
                     new()
                     {

@@ -28,7 +28,7 @@ public sealed class JobQualificationStatusProgressUIScript : Component
         {
             _textStatus.Text = Texts.Get("[COUNT_AND_MAX]", currentStatus, targetStatus);
             var ratio = (float)(currentStatus / targetStatus);
-            _imageStatus.FillAmount = MathUtil.Clamp01(ratio);
+            _imageStatus.FillAmount = ratio;
             _imageCleared.SetActive(ratio >= 1f);
         }
         _textStatusName.Text = TextUtil.GetStatusNameFromStatType(statusType);

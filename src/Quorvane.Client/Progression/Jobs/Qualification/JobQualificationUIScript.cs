@@ -82,10 +82,10 @@ public sealed partial class JobQualificationUIScript : WindowBase
 
     /// <summary>Every target of the qualification is met by the current base stats, whatever job the row names.</summary>
     public bool IsCompleteTargetStatus(long jobQualificationId) =>
-        MasterRecord.GetMasterOf<JobQualificationMB>().Get(jobQualificationId) is { } row
-        && row.targetJobStatusList.TrueForAll(target =>
-            target.value <= Player.GetUserBaseStatusByStatType(target.type)
-        );
+        MasterRecord
+            .GetMasterOf<JobQualificationMB>()
+            .Get(jobQualificationId)!
+            .targetJobStatusList.TrueForAll(target => target.value <= Player.GetUserBaseStatusByStatType(target.type));
 
     public void OnTabTapped(long jobId)
     {
@@ -100,8 +100,7 @@ public sealed partial class JobQualificationUIScript : WindowBase
     public void UpdateScrollDataList(long jobQualificationId, bool isCompleted)
     {
         var list = _currentScrollDataList!;
-        if (list.Find(entry => entry.jobQualificationId == jobQualificationId) is { } claimed)
-            claimed.isCompleted = isCompleted;
+        list.Find(entry => entry.jobQualificationId == jobQualificationId)!.isCompleted = isCompleted;
         _scrollDataDic![_currentDisplayJobId] = list;
         Show(list);
     }

@@ -95,15 +95,15 @@ public sealed partial class ZonePlayer : BaseCharacter
     static float ClosestPixelsPerUnit =>
         Screen.Height / (2 * UIManager.DEFAULT_ORTHOGRAHPICSIZE) * CameraController.Instance.MaxZoomRatio;
 
-    public void AddState(MovementState state) => _stateHandler!.OnStateChanged(state);
-
-    /// <summary>The local avatar's handler of what its input sends; none for another player's.</summary>
-    public ZonePlayerPredicted? Predicted => _stateHandler as ZonePlayerPredicted;
+    /// <summary>Hands a reported sample to the avatar's handler; an avatar not yet made has none and lets it pass.</summary>
+    public void AddState(MovementState state) => _stateHandler?.OnStateChanged(state);
 
     public void ForceSetPosition(float x, float y, float z)
     {
+        if (_stateHandler == null)
+            return;
         var position = new Vector3(x, y, z);
-        _stateHandler!.ForceSetPosition(position);
+        _stateHandler.ForceSetPosition(position);
         CharacterAnimation?.ResetMovement(position);
     }
 

@@ -115,7 +115,7 @@ public sealed partial class ZonePlayerInput : Component
     protected override void OnCreate()
     {
         _player = Node.Get<ZonePlayer>()!;
-        _predicted = _player.Predicted;
+        _predicted = Node.Get<ZonePlayerPredicted>();
         controller = SceneLoader.loadedController as ZoneGameController;
         CreateIndicator(Ui.windowParent.Parent!);
         EnableInput();

@@ -32,8 +32,6 @@ public sealed class ZonePlayerObserved : Component, IMovementStateHandler
             return;
         renderTimestamp += Time.Delta * (_stateQueue.Count > 1 ? FullRate : LastStepRate);
         currentState = _stateQueue.Peek();
-        if (currentState.timestamp <= 0)
-            MoveTo(currentState.position);
         if (renderTimestamp > currentState.timestamp)
         {
             _stateQueue.Dequeue();
@@ -45,9 +43,8 @@ public sealed class ZonePlayerObserved : Component, IMovementStateHandler
             else
                 (renderTimestamp, previousPosition) = (0, new(currentState.position, 0));
         }
+        // A step of no duration has no fraction: the avatar stands on its sample.
         var share = currentState.timestamp > 0 ? MathUtil.Clamp01(renderTimestamp / currentState.timestamp) : 1;
-        MoveTo(previousPosition.XY() + (currentState.position - previousPosition.XY()) * share);
+        Node.Position = new(previousPosition.XY() + (currentState.position - previousPosition.XY()) * share, 0);
     }
-
-    void MoveTo(Vector2 point) => Node.Position = new(point, Node.Position.Z);
 }
