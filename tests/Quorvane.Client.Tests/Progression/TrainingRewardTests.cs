@@ -11,29 +11,31 @@ public sealed class TrainingRewardTests : GameTest
     public TrainingRewardTests()
     {
         MasterRecord.Tables.SetRows(new MonsterMB { id = 80, name = "Mossback" });
-        MasterRecord.Tables.SetRows(
-            new TrainingBySubjugationPageMB
+        SetPage(
+            new TrainingBySubjugationMI
             {
-                id = Page,
-                displayMonsterId = 80,
-                trainings =
+                displayMonsterLevel = 3,
+                grades =
                 [
                     new()
                     {
-                        displayMonsterLevel = 3,
-                        grades =
-                        [
-                            new()
-                            {
-                                grade = 1,
-                                rewardStatus = new() { statusType = EffectStatType.MaxHitPoint, value = 12000 },
-                            },
-                        ],
+                        grade = 1,
+                        rewardStatus = new() { statusType = EffectStatType.MaxHitPoint, value = 12000 },
                     },
                 ],
             }
         );
     }
+
+    static void SetPage(params TrainingBySubjugationMI[] levels) =>
+        MasterRecord.Tables.SetRows(
+            new TrainingBySubjugationPageMB
+            {
+                id = Page,
+                displayMonsterId = 80,
+                trainings = [.. levels],
+            }
+        );
 
     // A level's record names a grade that the level has: one that names none is a fault of the books, logged and left out.
     [Theory]
@@ -117,32 +119,24 @@ public sealed class TrainingRewardTests : GameTest
                 grade = grade,
                 rewardStatus = new() { statusType = type, value = value },
             };
-        MasterRecord.Tables.SetRows(
-            new TrainingBySubjugationPageMB
+        SetPage(
+            new TrainingBySubjugationMI
             {
-                id = Page,
-                displayMonsterId = 80,
-                trainings =
+                displayMonsterLevel = 1,
+                grades =
                 [
-                    new()
-                    {
-                        displayMonsterLevel = 1,
-                        grades =
-                        [
-                            Grade(1, EffectStatType.CriticalChance, 0.01),
-                            Grade(2, EffectStatType.HitRating, 5),
-                            Grade(3, EffectStatType.HitRating, 7),
-                        ],
-                    },
-                    new()
-                    {
-                        displayMonsterLevel = 2,
-                        grades =
-                        [
-                            Grade(1, EffectStatType.CriticalChance, 0.015),
-                            Grade(2, EffectStatType.CriticalMultiplier, 0.5),
-                        ],
-                    },
+                    Grade(1, EffectStatType.CriticalChance, 0.01),
+                    Grade(2, EffectStatType.HitRating, 5),
+                    Grade(3, EffectStatType.HitRating, 7),
+                ],
+            },
+            new TrainingBySubjugationMI
+            {
+                displayMonsterLevel = 2,
+                grades =
+                [
+                    Grade(1, EffectStatType.CriticalChance, 0.015),
+                    Grade(2, EffectStatType.CriticalMultiplier, 0.5),
                 ],
             }
         );
@@ -176,29 +170,21 @@ public sealed class TrainingRewardTests : GameTest
     [Fact]
     public void ARewardRowShowsTheBadgeTheRunAndTheCurrencyAsTheGradeHasThem()
     {
-        MasterRecord.Tables.SetRows(
-            new TrainingBySubjugationPageMB
+        SetPage(
+            new TrainingBySubjugationMI
             {
-                id = Page,
-                displayMonsterId = 80,
-                trainings =
+                displayMonsterLevel = 3,
+                grades =
                 [
                     new()
                     {
-                        displayMonsterLevel = 3,
-                        grades =
-                        [
-                            new()
-                            {
-                                grade = 1,
-                                rewardItem = new() { itemCount = 1000 },
-                            },
-                            new()
-                            {
-                                grade = 2,
-                                rewardStatus = new() { statusType = EffectStatType.MaxHitPoint, value = 120 },
-                            },
-                        ],
+                        grade = 1,
+                        rewardItem = new() { itemCount = 1000 },
+                    },
+                    new()
+                    {
+                        grade = 2,
+                        rewardStatus = new() { statusType = EffectStatType.MaxHitPoint, value = 120 },
                     },
                 ],
             }
