@@ -83,6 +83,19 @@ public sealed class BadgeAndToastTests : GameTest
         Assert.True(restarted.GetIsNotify(IndicationBadgeType.Gacha));
     }
 
+    // A stored copy cut short by a crash must not keep the game from starting: the campaigns start afresh.
+    [Fact]
+    public void ADamagedStoredCopyStartsTheCampaignsAfresh()
+    {
+        var now = APIConnection.CurrentTime;
+        SetCampaign(now.AddDays(-1), now.AddDays(1));
+        PlayerPrefsUtil.SetIndicationBadgeCollector("[{\"id\":1,\"type\":2,\"displ");
+        var badges = new IndicationBadgeHandler();
+        badges.Init();
+        Assert.True(badges.RegistObserver(IndicationBadgeType.Gacha, _told.Add));
+        Assert.Equal([true], _told);
+    }
+
     [Fact]
     public void OfTwoStoredCopiesTheLastDecidesAndAStaleOneTakesTheBooksFullCount()
     {

@@ -12,6 +12,17 @@ public sealed class BackgroundLoaderTests : GameTest
             .Read(new AssetFile(BackgroundPath, """{ "start": "idle", "motions": { "idle": { "length": 9 } } }"""))
             .Instantiate();
 
+    const string BarePath = "Test/BareBackground";
+
+    // Scenery whose rig could not be read keeps a skeleton without data, and it has no middleground.
+    [ResourcePath(BarePath)]
+    internal static Node BareBackground()
+    {
+        var scenery = new Node("Bare");
+        new Node("Tree", scenery).Add<SkeletonRenderer>();
+        return scenery;
+    }
+
     static BackgroundLoaderTests() => TemplateRegistry.Scan(typeof(BackgroundLoaderTests).Assembly);
 
     // At sixty frames a second the scenery moves on every second or third frame, each move as long as the wait before it.
@@ -34,5 +45,16 @@ public sealed class BackgroundLoaderTests : GameTest
         }
         Assert.All(gaps, gap => Assert.InRange(gap, 2, 3));
         Assert.InRange(gaps.Count, 23, 24);
+    }
+
+    [Fact]
+    public void SceneryWithoutPeopleOrWithAnEmptySkeletonIsSetAndStepsQuietly()
+    {
+        var loader = new Node().Add<BackgroundLoader>();
+        loader.SetBackground(BarePath, []);
+        loader.SetBackground(BarePath, null);
+        StepSeconds(1);
+        Assert.Equal(1, loader.Node.ChildCount);
+        Assert.Empty(LoggedFailures);
     }
 }

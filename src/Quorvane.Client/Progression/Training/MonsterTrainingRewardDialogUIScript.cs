@@ -26,7 +26,7 @@ public sealed class MonsterTrainingRewardDialogUIScript : DialogBase
                 if (record.selectedGrade != null)
                     Row()
                         .Init(
-                            record.monsterName ?? "",
+                            record.monsterName!,
                             record.displayMonsterLevel,
                             record.gradeProgress,
                             record.isMaxGrade,
@@ -148,7 +148,7 @@ public sealed class MonsterTrainingRewardPartsUIScript : Component
         int monsterLv,
         int currentProgress,
         bool isMaxGrade,
-        TrainingGradeMI? status,
+        TrainingGradeMI status,
         int round
     )
     {
@@ -156,7 +156,7 @@ public sealed class MonsterTrainingRewardPartsUIScript : Component
         titleText.Text = string.Format(culture, "{0}  Lv{1}", monsterName, monsterLv);
         progressText.Text = Texts.Get("[GRADE_P1]", currentProgress.ToString(culture) + " ");
         maxGradeBadge.SetActive(isMaxGrade);
-        if (status?.rewardStatus is { statusType: not 0 } reward)
+        if (status.rewardStatus is { statusType: not 0 } reward)
         {
             currencyIconObject.SetActive(false);
             rewardText.Text = string.Format(
@@ -169,7 +169,7 @@ public sealed class MonsterTrainingRewardPartsUIScript : Component
         else
         {
             currencyIconObject.SetActive(true);
-            rewardText.Text = (status?.rewardItem?.itemCount ?? 0).ToString(culture);
+            rewardText.Text = (status.rewardItem?.itemCount ?? 0).ToString(culture);
         }
         if (round >= 1)
             roundText.Text = Texts.Get("[ROUND_FORMAT]", round);

@@ -31,25 +31,22 @@ public sealed class MonsterTrainingViewStatusDialog : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        if (info.param?.GetValueOrDefault("list") is Dictionary<long, List<UserTrainingBySubjugationInfo>> list)
-            foreach (var records in list.Values)
-            foreach (var record in records)
+        var list = info.param.Get<Dictionary<long, List<UserTrainingBySubjugationInfo>>>("list")!;
+        foreach (var records in list.Values)
+        foreach (var record in records)
+        {
+            if (MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().Get(record.trainingPageId) is not { } page)
+                continue;
+            if (page.trainings.Find(level => level.displayMonsterLevel == record.displayMonsterLevel) is not { } level)
+                continue;
+            foreach (var grade in level.grades)
             {
-                if (MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().Get(record.trainingPageId) is not { } page)
+                if (grade.grade > record.gradeProgress || grade.rewardStatus is not { statusType: not 0 } status)
                     continue;
-                if (
-                    page.trainings.Find(level => level.displayMonsterLevel == record.displayMonsterLevel)
-                    is not { } level
-                )
-                    continue;
-                foreach (var grade in level.grades)
-                {
-                    if (grade.grade > record.gradeProgress || grade.rewardStatus is not { statusType: not 0 } status)
-                        continue;
-                    if (ChangeStatusEnumToUINumber(status.statusType) is var slot and >= 0)
-                        totalAbility[slot] += status.value;
-                }
+                if (ChangeStatusEnumToUINumber(status.statusType) is var slot and >= 0)
+                    totalAbility[slot] += status.value;
             }
+        }
         for (var slot = 0; slot < SlotCount; slot++)
         {
             abilityObj[slot].SetActive(true);

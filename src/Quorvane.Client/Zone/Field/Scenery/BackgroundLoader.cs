@@ -37,6 +37,9 @@ public sealed class BackgroundLoader : Component
                 walls.XMax
             );
         Init();
+        // The old background's pictures and figures are left behind here, so their memory goes back at once.
+        GC.Collect();
+        NativeHeap.Trim();
     }
 
     protected override void OnEnable() => timeOfLastUpdate = Time.Now;
