@@ -47,6 +47,10 @@ static class QuestScreenJourneys
         Button Arrow(PagerArrowType type) => QuestSteps.PagerArrow(schedule.Node, type);
         game.WaitFor<OmakaseQuestSelectButton>();
         game.WaitForText("1/14");
+        // The first page is tomorrow, with the initial of its weekday.
+        var tomorrow = APIConnection.CurrentTime.AddDays(1);
+        var initial = "日月火水木金土"[(int)tomorrow.DayOfWeek];
+        game.WaitForText($"{tomorrow.Month}/{tomorrow.Day} ({initial})");
         Assert.Equal(
             (false, false, true, true),
             (

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quorvane.Client.Quest;
 
 /// <summary>The bundles of each of the coming days, and the list of all that there are.</summary>
@@ -5,7 +7,9 @@ namespace Quorvane.Client.Quest;
 public sealed class OmakaseQuestScheduleUIScript : WindowBase
 {
     const int MAX_PAGE_COUNT = 14;
-    const string WeekdayInitials = "日月火水木金土";
+
+    /// <summary>The calendar whose weekday names give the day's initial.</summary>
+    static readonly DateTimeFormatInfo Calendar = CultureInfo.GetCultureInfo("ja-JP").DateTimeFormat;
 
     TabMenuSelector _tapMenu = null!;
     InfiniteScroll _tapScheduleScroll = null!;
@@ -160,8 +164,7 @@ public sealed class OmakaseQuestScheduleUIScript : WindowBase
             "[DATE_FORMAT_FOR_OMAKASE_QUEST]",
             day.Month,
             day.Day,
-            WeekdayInitials[(int)day.DayOfWeek],
-            day.DayOfWeek
+            Calendar.GetDayName(day.DayOfWeek)[0]
         );
         _pageText.Text = Texts.Get("[PAGE_FORMAT]", _currentPage, MAX_PAGE_COUNT);
     }
