@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quorvane.Client.Quest;
 
 /// <summary>The bundles of each of the coming days, and the list of all that there are.</summary>
@@ -7,9 +5,7 @@ namespace Quorvane.Client.Quest;
 public sealed class OmakaseQuestScheduleUIScript : WindowBase
 {
     const int MAX_PAGE_COUNT = 14;
-
-    /// <summary>The calendar whose weekday names give the day's initial.</summary>
-    static readonly DateTimeFormatInfo Calendar = CultureInfo.GetCultureInfo("ja-JP").DateTimeFormat;
+    const string WeekdayInitials = "日月火水木金土";
 
     TabMenuSelector _tapMenu = null!;
     InfiniteScroll _tapScheduleScroll = null!;
@@ -164,7 +160,8 @@ public sealed class OmakaseQuestScheduleUIScript : WindowBase
             "[DATE_FORMAT_FOR_OMAKASE_QUEST]",
             day.Month,
             day.Day,
-            Calendar.GetDayName(day.DayOfWeek)[0]
+            WeekdayInitials[(int)day.DayOfWeek],
+            day.DayOfWeek
         );
         _pageText.Text = Texts.Get("[PAGE_FORMAT]", _currentPage, MAX_PAGE_COUNT);
     }
