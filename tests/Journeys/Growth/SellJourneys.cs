@@ -25,6 +25,34 @@ static class SellJourneys
         );
 
     /// <summary>
+    /// A chosen piece locked meanwhile (as a details dialog over another list may do) is let go of before the sale is
+    /// confirmed: a locked piece takes no tap, so held in the choice it would be refused again and again.
+    /// </summary>
+    [Journey]
+    static void APieceLockedAfterItWasChosenIsLetGoOfBeforeTheSale(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var window = game.OpenGrowth<EquipmentSellUIScript>(TransferSpotType.BreakEquipment);
+        var list = game.Find<UserEquipmentItemListGenerator>()!;
+        game.WaitUntil(() => list.Cells().Count > 0);
+        var chosen = list.Choosable().Take(2).ToList();
+        foreach (var id in chosen)
+            game.TapCell(list, id);
+        game.WaitUntil(() => list.SelectedEquipmentList.Count == 2);
+        foreach (var item in game.Await(APIConnection.UpdateLockStatus(chosen[0]))!.itemList)
+            Held.UserEquipmentItemInfoList[item.id] = item;
+
+        game.Tap("[SELL]", window.Node);
+        var confirm = game.WaitFor<EquipmentSellConfirmationDialog>();
+        Assert.Equal([chosen[1]], list.SelectedEquipmentList);
+        game.Tap("[SELL]", confirm.Node);
+        game.WaitForText("[SELL_COMPLETE_RESULT]");
+        Assert.True(Held.UserEquipmentItemInfoList.ContainsKey(chosen[0]));
+        Assert.False(Held.UserEquipmentItemInfoList.ContainsKey(chosen[1]));
+        game.AssertGrowthMatchesServer();
+    }
+
+    /// <summary>
     /// The veteran sells two pieces chosen by hand, sees a refused sale leave the screen usable, then sells every
     /// plain one-star piece by a bundle choice; each time the state equals the server's.
     /// </summary>

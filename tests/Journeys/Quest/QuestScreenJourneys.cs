@@ -47,6 +47,9 @@ static class QuestScreenJourneys
         Button Arrow(PagerArrowType type) => QuestSteps.PagerArrow(schedule.Node, type);
         game.WaitFor<OmakaseQuestSelectButton>();
         game.WaitForText("1/14");
+        // The first page is tomorrow, headed in the game's language with its weekday's name.
+        var tomorrow = APIConnection.CurrentTime.AddDays(1);
+        game.WaitForText($"{tomorrow.DayOfWeek} {tomorrow.Month}/{tomorrow.Day}");
         Assert.Equal(
             (false, false, true, true),
             (

@@ -158,6 +158,15 @@ public sealed class BookFormatTests
         Assert.Equal("Object{  }", ToStringUtil.ToString(new object()));
         Assert.Equal("MasterContentContainer[QuestMB]{ BookList = [], Name = quest }", ToStringUtil.ToString(book));
         Assert.Equal("[1, , [True]]", ToStringUtil.ToString(new object?[] { 1, null, new[] { true } }));
+        // An indexer has no value of its own to show, and reading it without an index would throw.
+        Assert.Equal("Shelf{ Name = oak }", ToStringUtil.ToString(new Shelf()));
+    }
+
+    sealed class Shelf
+    {
+        public string Name => "oak";
+
+        public int this[int slot] => slot;
     }
 
     static CachedRecords<T> Read<T>(string json)

@@ -127,12 +127,10 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
 
     void DoAction()
     {
-        if (_skeletonAnimation is not { } npc)
-            return;
+        var npc = _skeletonAnimation!;
         _canTouch = false;
         var expression = EXPRESSION_LIST[Random.Shared.Next(EXPRESSION_LIST.Length)];
-        if (_voiceData.TryGetValue(expression, out var voice))
-            SoundManager.Instance.Voice.Play(voice, 1);
+        SoundManager.Instance.Voice.Play(_voiceData[expression], 1);
         if (!OnePointMotions.TryGetValue(expression, out var onePoint))
         {
             Idle(npc, expression);
