@@ -72,8 +72,7 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    static bool IsOverRarity3(EquipmentItemMB? row) =>
-        row is { rarity: not (RarityType.OneStar or RarityType.TwoStar) };
+    static bool IsOverRarity3(EquipmentItemMB row) => row.rarity is not (RarityType.OneStar or RarityType.TwoStar);
 
     // The presents of one equipment are one chosen cell of their summed count.
     void CreateThumbnailFromPresentBoxData()
@@ -83,7 +82,7 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
         {
             if (!_selectedEquipmentCountDic.TryAdd(present.itemId, present.itemCount))
                 _selectedEquipmentCountDic[present.itemId] += present.itemCount;
-            else if (IsOverRarity3(rows.Get(present.itemId)))
+            else if (IsOverRarity3(rows.Get(present.itemId)!))
                 _isExistOverRarity3 = true;
         }
     }
@@ -93,7 +92,7 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
         var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
         var owned = ApplicationContext.UserData.UserEquipmentItemInfoList;
         _selectedEquipmentInfoList = [.. _selectedIds.Select(id => owned[id])];
-        _isExistOverRarity3 = _selectedEquipmentInfoList.Exists(item => IsOverRarity3(rows.Get(item.equipmentItemId)));
+        _isExistOverRarity3 = _selectedEquipmentInfoList.Exists(item => IsOverRarity3(rows.Get(item.equipmentItemId)!));
     }
 
     // One stock entry per equipment, in the order it is first met.
