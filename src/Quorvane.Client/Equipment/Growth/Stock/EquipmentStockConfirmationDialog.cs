@@ -18,8 +18,8 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
     const string StockedSound = "Sound/SE/Common/SE_System_000012_VirtualMoney";
 
     BeforeWindowType _beforeWindowType;
-    IDisposable? _decideButtonDisposable;
-    Action<List<UserEquipmentStockInfo>>? _onTapYesButton;
+    IDisposable _decideButtonDisposable = null!;
+    Action<List<UserEquipmentStockInfo>> _onTapYesButton = null!;
     Action? _onTapCompleteButton;
     bool _isExistOverRarity3;
     readonly Dictionary<long, int> _selectedEquipmentCountDic = [];
@@ -38,7 +38,7 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
             : BeforeWindowType.EquipmentStock;
         _selectedIds = param.Get<List<long>>("selectedEquipmentList", forcedIgnore: true) ?? [];
         _presentBoxInfoList = param.Get<List<PresentBoxInfo>>("equipmentPresentBoxInfoList", forcedIgnore: true) ?? [];
-        _onTapYesButton = param.Get<Action<List<UserEquipmentStockInfo>>>("callback");
+        _onTapYesButton = param.Get<Action<List<UserEquipmentStockInfo>>>("callback")!;
         _onTapCompleteButton = param.Get<Action>("onComplete", forcedIgnore: true);
         _isExistOverRarity3 = false;
         if (_beforeWindowType == BeforeWindowType.Present)
@@ -187,7 +187,7 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
         frame.MinHeight = frame.PreferredHeight = CompleteHeight;
         _decideButtonLabel.Text = Texts.Get("[OK]");
         _cancelButton.Node.SetActive(false);
-        _decideButtonDisposable?.Dispose();
+        _decideButtonDisposable.Dispose();
         _decideButtonDisposable = _decideButton.OnTap(() =>
         {
             if (_onTapCompleteButton != null)
@@ -195,7 +195,7 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
             else
                 UI.CloseDialog();
         });
-        _onTapYesButton!(added);
+        _onTapYesButton(added);
     }
 
     void OnUpdateSelectedItemFromUserData(int index, EquipmentItemThumbnail thumbnail)
