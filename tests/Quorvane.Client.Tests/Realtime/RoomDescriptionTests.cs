@@ -163,6 +163,19 @@ public class RoomDescriptionTests : GameTest
         Assert.Throws<InvalidCastException>(() => NetBase.ToBattleRoomInfos(reply));
     }
 
+    [Fact]
+    public void NoRoomFoundWarnsOnceAndListsNothing()
+    {
+        var lines = new List<string>();
+        void Note(LogEntry entry) => lines.Add(entry.Message);
+        Log.Received += Note;
+        var rooms = NetBase.ToBattleRoomInfos(new RoomReply(100, RoomErrorCode.NoRandomMatchFound, null, []));
+        Log.Received -= Note;
+
+        Assert.Empty(rooms);
+        Assert.Equal("RoomInfoNotAvailable", Assert.Single(lines));
+    }
+
     // Every key must be there and of its kind, but a key may hold nothing: that member then holds nothing too.
     [Theory]
     [InlineData("whole", true)]

@@ -18,8 +18,8 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
     const string StockedSound = "Sound/SE/Common/SE_System_000012_VirtualMoney";
 
     BeforeWindowType _beforeWindowType;
-    IDisposable? _decideButtonDisposable;
-    Action<List<UserEquipmentStockInfo>>? _onTapYesButton;
+    IDisposable _decideButtonDisposable = null!;
+    Action<List<UserEquipmentStockInfo>> _onTapYesButton = null!;
     Action? _onTapCompleteButton;
     bool _isExistOverRarity3;
     readonly Dictionary<long, int> _selectedEquipmentCountDic = [];
@@ -38,7 +38,7 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
             : BeforeWindowType.EquipmentStock;
         _selectedIds = param.Get<List<long>>("selectedEquipmentList", forcedIgnore: true) ?? [];
         _presentBoxInfoList = param.Get<List<PresentBoxInfo>>("equipmentPresentBoxInfoList", forcedIgnore: true) ?? [];
-        _onTapYesButton = param.Get<Action<List<UserEquipmentStockInfo>>>("callback");
+        _onTapYesButton = param.Get<Action<List<UserEquipmentStockInfo>>>("callback")!;
         _onTapCompleteButton = param.Get<Action>("onComplete", forcedIgnore: true);
         _isExistOverRarity3 = false;
         if (_beforeWindowType == BeforeWindowType.Present)
@@ -72,8 +72,7 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    static bool IsOverRarity3(EquipmentItemMB? row) =>
-        row is { rarity: not (RarityType.OneStar or RarityType.TwoStar) };
+    static bool IsOverRarity3(EquipmentItemMB row) => row.rarity is not (RarityType.OneStar or RarityType.TwoStar);
 
     // The presents of one equipment are one chosen cell of their summed count.
     void CreateThumbnailFromPresentBoxData()
@@ -83,7 +82,7 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
         {
             if (!_selectedEquipmentCountDic.TryAdd(present.itemId, present.itemCount))
                 _selectedEquipmentCountDic[present.itemId] += present.itemCount;
-            else if (IsOverRarity3(rows.Get(present.itemId)))
+            else if (IsOverRarity3(rows.Get(present.itemId)!))
                 _isExistOverRarity3 = true;
         }
     }
@@ -93,7 +92,7 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
         var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
         var owned = ApplicationContext.UserData.UserEquipmentItemInfoList;
         _selectedEquipmentInfoList = [.. _selectedIds.Select(id => owned[id])];
-        _isExistOverRarity3 = _selectedEquipmentInfoList.Exists(item => IsOverRarity3(rows.Get(item.equipmentItemId)));
+        _isExistOverRarity3 = _selectedEquipmentInfoList.Exists(item => IsOverRarity3(rows.Get(item.equipmentItemId)!));
     }
 
     // One stock entry per equipment, in the order it is first met.
@@ -188,7 +187,7 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
         frame.MinHeight = frame.PreferredHeight = CompleteHeight;
         _decideButtonLabel.Text = Texts.Get("[OK]");
         _cancelButton.Node.SetActive(false);
-        _decideButtonDisposable?.Dispose();
+        _decideButtonDisposable.Dispose();
         _decideButtonDisposable = _decideButton.OnTap(() =>
         {
             if (_onTapCompleteButton != null)
@@ -196,7 +195,7 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
             else
                 UI.CloseDialog();
         });
-        _onTapYesButton!(added);
+        _onTapYesButton(added);
     }
 
     void OnUpdateSelectedItemFromUserData(int index, EquipmentItemThumbnail thumbnail)
