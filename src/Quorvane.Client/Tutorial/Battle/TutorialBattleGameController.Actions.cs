@@ -138,11 +138,7 @@ public sealed partial class TutorialBattleGameController
             marked.IsTarget = false;
             marked.TargetMark.UpdateTargetingMark(false);
         }
-        if (!FindBattleCharacter(id, out var chosen))
-        {
-            QuorvaLogger.LogWarning("Failed Change Target. BattleCharacterId : " + id);
-            return;
-        }
+        var chosen = battleCharacterDictionary[id];
         chosen.IsTarget = true;
         chosen.TargetMark.UpdateTargetingMark(true);
     }
