@@ -1,3 +1,5 @@
+using static Quorvane.Client.Battle.ScriptedBattleScene;
+
 namespace Quorvane.Client.Tutorial.Battle;
 
 // The script's operations on the battle: casts, actions with their fixed results, the target mark and the end.
@@ -153,11 +155,8 @@ public sealed partial class TutorialBattleGameController
                 player.DoWin();
         if (battleResultTimerDisposable != null)
             return;
-        ResourceManager
-            .Instance.LoadAsset<NodeTemplate>(
-                win ? "Effect/BattleEffect/winEffect/winEffect_new" : "Effect/BattleEffect/loseEffect/loseEffect_new"
-            )
-            ?.Instantiate(battleUI.Node);
+        LoadTemplate(win ? "Effect/BattleEffect/winEffect/winEffect_new" : "Effect/BattleEffect/loseEffect/loseEffect_new")
+            .Instantiate(battleUI.Node);
         SoundManager.Instance.BGM.Stop(true);
         SoundManager.Instance.SFX.Play(
             win ? "Sound/JINGLE/Battle/002_jingle_battle_quest2" : "Sound/JINGLE/Battle/009_jingle_battle_lose",
