@@ -72,7 +72,10 @@ public sealed class SkillDetailPanelTests : GameTest
         _skill.rowTypeAfterCast = RowTypeAfterCast.Back;
         _panel.SetData(Blade, null);
         var (front, back) = (FieldOf<Node>(_panel, "imageLineFront"), FieldOf<Node>(_panel, "imageLineBack"));
-        Assert.Equal((false, true, Texts.Get("[TO_BACK_LINE]")), (front.ActiveSelf, back.ActiveSelf, Shown("textLineType")));
+        Assert.Equal(
+            (false, true, Texts.Get("[TO_BACK_LINE]")),
+            (front.ActiveSelf, back.ActiveSelf, Shown("textLineType"))
+        );
 
         _skill.rowTypeAfterCast = RowTypeAfterCast.NoAction;
         _panel.SetData(Blade, null);

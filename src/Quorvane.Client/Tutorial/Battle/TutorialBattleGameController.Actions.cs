@@ -155,7 +155,9 @@ public sealed partial class TutorialBattleGameController
                 player.DoWin();
         if (battleResultTimerDisposable != null)
             return;
-        LoadTemplate(win ? "Effect/BattleEffect/winEffect/winEffect_new" : "Effect/BattleEffect/loseEffect/loseEffect_new")
+        LoadTemplate(
+                win ? "Effect/BattleEffect/winEffect/winEffect_new" : "Effect/BattleEffect/loseEffect/loseEffect_new"
+            )
             .Instantiate(battleUI.Node);
         SoundManager.Instance.BGM.Stop(true);
         SoundManager.Instance.SFX.Play(
