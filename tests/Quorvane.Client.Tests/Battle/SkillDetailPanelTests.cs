@@ -65,6 +65,23 @@ public sealed class SkillDetailPanelTests : GameTest
         );
     }
 
+    // Only a skill that moves its user names the row: after one that does, a skill that stays puts no stale row on the line.
+    [Fact]
+    public void TheRowAfterCastingShowsItsMarkAndASkillThatStaysClearsTheLine()
+    {
+        _skill.rowTypeAfterCast = RowTypeAfterCast.Back;
+        _panel.SetData(Blade, null);
+        var (front, back) = (FieldOf<Node>(_panel, "imageLineFront"), FieldOf<Node>(_panel, "imageLineBack"));
+        Assert.Equal(
+            (false, true, Texts.Get("[TO_BACK_LINE]")),
+            (front.ActiveSelf, back.ActiveSelf, Shown("textLineType"))
+        );
+
+        _skill.rowTypeAfterCast = RowTypeAfterCast.NoAction;
+        _panel.SetData(Blade, null);
+        Assert.Equal((false, false, ""), (front.ActiveSelf, back.ActiveSelf, Shown("textLineType")));
+    }
+
     [Fact]
     public void ANonWeaponHidesThePanelAndBothIcons()
     {

@@ -1,3 +1,5 @@
+using static Quorvane.Client.Battle.ScriptedBattleScene;
+
 namespace Quorvane.Client.Tutorial.Battle;
 
 // The script's operations on the battle: casts, actions with their fixed results, the target mark and the end.
@@ -138,11 +140,7 @@ public sealed partial class TutorialBattleGameController
             marked.IsTarget = false;
             marked.TargetMark.UpdateTargetingMark(false);
         }
-        if (!FindBattleCharacter(id, out var chosen))
-        {
-            QuorvaLogger.LogWarning("Failed Change Target. BattleCharacterId : " + id);
-            return;
-        }
+        var chosen = battleCharacterDictionary[id];
         chosen.IsTarget = true;
         chosen.TargetMark.UpdateTargetingMark(true);
     }
@@ -157,11 +155,10 @@ public sealed partial class TutorialBattleGameController
                 player.DoWin();
         if (battleResultTimerDisposable != null)
             return;
-        ResourceManager
-            .Instance.LoadAsset<NodeTemplate>(
+        LoadTemplate(
                 win ? "Effect/BattleEffect/winEffect/winEffect_new" : "Effect/BattleEffect/loseEffect/loseEffect_new"
             )
-            ?.Instantiate(battleUI.Node);
+            .Instantiate(battleUI.Node);
         SoundManager.Instance.BGM.Stop(true);
         SoundManager.Instance.SFX.Play(
             win ? "Sound/JINGLE/Battle/002_jingle_battle_quest2" : "Sound/JINGLE/Battle/009_jingle_battle_lose",

@@ -80,15 +80,16 @@ public sealed class SkillCommandDetailPanel : Component
     /// <summary>Shrinks both descriptions alike until they fit together.</summary>
     public void ChangeTextFontSize()
     {
-        for (var size = skillTextDefaultFontSize; size > 0; size--)
-        {
-            textSkillDescription1.FontSize = textSkillDescription2.FontSize = size;
-            if (
-                textSkillDescription1.PreferredHeight + textSkillDescription2.PreferredHeight
-                <= skillDescriptionMaxHeight + skillEnhancementDescriptionMaxHeight
-            )
-                return;
-        }
+        var size = skillTextDefaultFontSize;
+        textSkillDescription1.FontSize = textSkillDescription2.FontSize = size;
+        for (
+            var step = 0;
+            step < skillTextDefaultFontSize + 1
+                && textSkillDescription1.PreferredHeight + textSkillDescription2.PreferredHeight
+                    > skillDescriptionMaxHeight + skillEnhancementDescriptionMaxHeight;
+            step++
+        )
+            textSkillDescription1.FontSize = textSkillDescription2.FontSize = --size;
     }
 
     static string Seconds(int loops) =>

@@ -14,8 +14,7 @@ public abstract class SkillIconUIScript : Component
             QuorvaLogger.LogWarning("Equipment other than a weapon is referred to.");
             return;
         }
-        if (MasterRecord.GetMasterOf<CommandSkillMB>().Get(equipmentItemMB.skillId) is not { } skill)
-            return;
+        var skill = MasterRecord.GetMasterOf<CommandSkillMB>().Get(equipmentItemMB.skillId)!;
         (rawImage.Sprite, label.Text) = Describe(skill);
         SetActive(rawImage.Sprite != null && label.Text.Length > 0);
     }
