@@ -26,9 +26,18 @@ public static partial class QuestProgressUtil
 
     public static bool IsScoreAttackZone(ZoneMB zoneMB) => GroupsIn(zoneMB).Any(IsScoreAttackQuestGroup);
 
-    /// <summary>The running group that offers this class.</summary>
-    public static ScoreAttackGroupMB? GetOpenScoreAttackGroupMB(long scoreAttackId) =>
-        GroupOffering(scoreAttackId, summaryDisplayCondition: false);
+    /// <summary>The running group that offers this class; its first and last moments both count.</summary>
+    public static ScoreAttackGroupMB? GetOpenScoreAttackGroupMB(long scoreAttackId)
+    {
+        var now = APIConnection.CurrentTime;
+        return MasterRecord
+            .GetMasterOf<ScoreAttackGroupMB>()
+            .Find(group =>
+                group.scoreAttackList.Exists(entry => entry.scoreAttackId == scoreAttackId)
+                && group.startDate <= now
+                && now <= group.endDate
+            );
+    }
 
     /// <summary>The zone's running score attack, or 0.</summary>
     public static long GetZoneScoreAttackId(ZoneMB zoneMB)
@@ -49,7 +58,12 @@ public static partial class QuestProgressUtil
 
     public static ScoreAttackGroupMB? GetScoreAttackGroupMB(long questId, bool summaryDisplayCondition) =>
         ScoreAttacks.Find(row => row.questId == questId) is { } scoreAttack
-            ? GroupOffering(scoreAttack.id, summaryDisplayCondition)
+            ? MasterRecord
+                .GetMasterOf<ScoreAttackGroupMB>()
+                .Find(group =>
+                    group.scoreAttackList.Exists(entry => entry.scoreAttackId == scoreAttack.id)
+                    && OpeningConditionUtil.isOpendScoreAttackEvent(group, summaryDisplayCondition)
+                )
             : null;
 
     public static ZoneMB? GetZoneMBbyScoreAttackId(long scoreAttackId) =>
@@ -94,14 +108,6 @@ public static partial class QuestProgressUtil
                 ? times.momentConditionList.Exists(window => OpeningConditionUtil.IsOpened(times, window, limits))
                 : OpeningConditionUtil.IsOpened(times, null, limits)
         );
-
-    static ScoreAttackGroupMB? GroupOffering(long scoreAttackId, bool summaryDisplayCondition) =>
-        MasterRecord
-            .GetMasterOf<ScoreAttackGroupMB>()
-            .Find(group =>
-                group.scoreAttackList.Exists(entry => entry.scoreAttackId == scoreAttackId)
-                && OpeningConditionUtil.isOpendScoreAttackEvent(group, summaryDisplayCondition)
-            );
 
     static (bool IsOpen, DateTime Target)? NextChange(
         OpeningConditionTimesMI? times,
