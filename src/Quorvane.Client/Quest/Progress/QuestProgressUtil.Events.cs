@@ -101,12 +101,12 @@ public static partial class QuestProgressUtil
 
     static bool IsScoreAttack(QuestMB quest) => quest.questCategory == QuestCategory.ScoreAttack;
 
-    static bool IsOpenInAnyWindow(OpeningConditionTimesMI? times, UserConditionMB? limits = null) =>
+    static bool IsOpenInAnyWindow(OpeningConditionTimesMI? times) =>
         times != null
         && (
             times.hasMomentCondition
-                ? times.momentConditionList.Exists(window => OpeningConditionUtil.IsOpened(times, window, limits))
-                : OpeningConditionUtil.IsOpened(times, null, limits)
+                ? times.momentConditionList.Exists(window => OpeningConditionUtil.IsOpened(times, window, null))
+                : OpeningConditionUtil.IsOpened(times, null, null)
         );
 
     static (bool IsOpen, DateTime Target)? NextChange(
