@@ -32,11 +32,7 @@ public static partial class QuestProgressUtil
         var now = APIConnection.CurrentTime;
         return MasterRecord
             .GetMasterOf<ScoreAttackGroupMB>()
-            .Find(group =>
-                group.scoreAttackList.Exists(entry => entry.scoreAttackId == scoreAttackId)
-                && group.startDate <= now
-                && now <= group.endDate
-            );
+            .Find(group => Offers(group, scoreAttackId) && group.startDate <= now && now <= group.endDate);
     }
 
     /// <summary>The zone's running score attack, or 0.</summary>
@@ -61,7 +57,7 @@ public static partial class QuestProgressUtil
             ? MasterRecord
                 .GetMasterOf<ScoreAttackGroupMB>()
                 .Find(group =>
-                    group.scoreAttackList.Exists(entry => entry.scoreAttackId == scoreAttack.id)
+                    Offers(group, scoreAttack.id)
                     && OpeningConditionUtil.isOpendScoreAttackEvent(group, summaryDisplayCondition)
                 )
             : null;
@@ -108,6 +104,9 @@ public static partial class QuestProgressUtil
                 ? times.momentConditionList.Exists(window => OpeningConditionUtil.IsOpened(times, window, null))
                 : OpeningConditionUtil.IsOpened(times, null, null)
         );
+
+    static bool Offers(ScoreAttackGroupMB group, long scoreAttackId) =>
+        group.scoreAttackList.Exists(entry => entry.scoreAttackId == scoreAttackId);
 
     static (bool IsOpen, DateTime Target)? NextChange(
         OpeningConditionTimesMI? times,
