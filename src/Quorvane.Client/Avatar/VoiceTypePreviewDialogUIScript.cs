@@ -92,7 +92,7 @@ public sealed class VoiceTypePreviewDialogUIScript : DialogBase
             sound: null
         );
         _transitionButton.SetActive(
-            UI.currentWindowInfo?.component is not AvatarPartsUpdateUIScript
+            UI.currentWindowInfo!.component is not AvatarPartsUpdateUIScript
                 && RoomlinkConnection.Instance.netBase?.info?.gameType == GameType.Zone
                 && UI.currentDialogInfo!.parent?.FindParent<RichLoginBonusDialogUIScript>() == null
         );

@@ -58,7 +58,7 @@ public sealed class BattleUIScript : WindowBase
             "【Battle Sequence】"
         );
         headerUI.SetWaveText(currentWaveCount, maxWaveCount);
-        Scenes.Find<BackgroundLoader>()?.SetBackground(bgPath, null);
+        Scenes.Find<BackgroundLoader>()!.SetBackground(bgPath, null);
         SoundManager.Instance.BGM.Play(bgmPath, 1, true);
     }
 

@@ -26,9 +26,14 @@ public static partial class QuestProgressUtil
 
     public static bool IsScoreAttackZone(ZoneMB zoneMB) => GroupsIn(zoneMB).Any(IsScoreAttackQuestGroup);
 
-    /// <summary>The running group that offers this class.</summary>
-    public static ScoreAttackGroupMB? GetOpenScoreAttackGroupMB(long scoreAttackId) =>
-        GroupOffering(scoreAttackId, summaryDisplayCondition: false);
+    /// <summary>The running group that offers this class; its first and last moments both count.</summary>
+    public static ScoreAttackGroupMB? GetOpenScoreAttackGroupMB(long scoreAttackId)
+    {
+        var now = APIConnection.CurrentTime;
+        return MasterRecord
+            .GetMasterOf<ScoreAttackGroupMB>()
+            .Find(group => Offers(group, scoreAttackId) && group.startDate <= now && now <= group.endDate);
+    }
 
     /// <summary>The zone's running score attack, or 0.</summary>
     public static long GetZoneScoreAttackId(ZoneMB zoneMB)
@@ -49,7 +54,12 @@ public static partial class QuestProgressUtil
 
     public static ScoreAttackGroupMB? GetScoreAttackGroupMB(long questId, bool summaryDisplayCondition) =>
         ScoreAttacks.Find(row => row.questId == questId) is { } scoreAttack
-            ? GroupOffering(scoreAttack.id, summaryDisplayCondition)
+            ? MasterRecord
+                .GetMasterOf<ScoreAttackGroupMB>()
+                .Find(group =>
+                    Offers(group, scoreAttack.id)
+                    && OpeningConditionUtil.isOpendScoreAttackEvent(group, summaryDisplayCondition)
+                )
             : null;
 
     public static ZoneMB? GetZoneMBbyScoreAttackId(long scoreAttackId) =>
@@ -87,21 +97,16 @@ public static partial class QuestProgressUtil
 
     static bool IsScoreAttack(QuestMB quest) => quest.questCategory == QuestCategory.ScoreAttack;
 
-    static bool IsOpenInAnyWindow(OpeningConditionTimesMI? times, UserConditionMB? limits = null) =>
+    static bool IsOpenInAnyWindow(OpeningConditionTimesMI? times) =>
         times != null
         && (
             times.hasMomentCondition
-                ? times.momentConditionList.Exists(window => OpeningConditionUtil.IsOpened(times, window, limits))
-                : OpeningConditionUtil.IsOpened(times, null, limits)
+                ? times.momentConditionList.Exists(window => OpeningConditionUtil.IsOpened(times, window, null))
+                : OpeningConditionUtil.IsOpened(times, null, null)
         );
 
-    static ScoreAttackGroupMB? GroupOffering(long scoreAttackId, bool summaryDisplayCondition) =>
-        MasterRecord
-            .GetMasterOf<ScoreAttackGroupMB>()
-            .Find(group =>
-                group.scoreAttackList.Exists(entry => entry.scoreAttackId == scoreAttackId)
-                && OpeningConditionUtil.isOpendScoreAttackEvent(group, summaryDisplayCondition)
-            );
+    static bool Offers(ScoreAttackGroupMB group, long scoreAttackId) =>
+        group.scoreAttackList.Exists(entry => entry.scoreAttackId == scoreAttackId);
 
     static (bool IsOpen, DateTime Target)? NextChange(
         OpeningConditionTimesMI? times,
