@@ -101,11 +101,8 @@ public sealed partial class BattleCharacterStatusUIScript : Component
     /// <summary>For when the maximum has changed.</summary>
     public void RefreshRenderHp()
     {
-        if (battleCharacterInfo != null)
-            targetFillAmount =
-                battleCharacterInfo.maxHp > 0
-                    ? MathUtil.Clamp01((float)battleCharacterInfo.renderedHp / battleCharacterInfo.maxHp)
-                    : 0;
+        var info = battleCharacterInfo!;
+        targetFillAmount = info.maxHp > 0 ? MathUtil.Clamp01((float)info.renderedHp / info.maxHp) : 0;
     }
 
     protected override void OnUpdate()
