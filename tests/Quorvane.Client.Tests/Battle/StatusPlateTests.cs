@@ -114,6 +114,26 @@ public sealed class StatusPlateTests : GameTest
         Assert.False(shield.Node.ActiveSelf);
     }
 
+    // The glow behind a chosen target's name spans the name and half again, begun half a name's width before its pivot.
+    [Fact]
+    public void TheTargetGlowIsSizedAndPlacedFromTheName()
+    {
+        var plate = UI.CreateContent<BattleCharacterStatusUIScript>();
+        plate.AttachToCharacter(new BattleCharacterInfo { maxHp = 10, renderedHp = 10 }, null);
+        plate.SetCharacterName("Thornback Hollowmaw");
+        Step();
+        plate.AdjustHateAttackCharacterNameBackEffect();
+        Step();
+
+        var name = FieldOf<Node>(plate, "characterNameRect");
+        var glow = FieldOf<Node>(plate, "hateAttackNameBackEffect");
+        var width = name.RectSize.X;
+        Assert.True(width > 0);
+        Assert.Equal(1.5f * width, glow.RectSize.X, 0.01f);
+        Assert.Equal(new Vector2(name.AnchoredPosition.X - 0.5f * width, 20), glow.AnchoredPosition);
+        Assert.Equal(name.Rect.Center.X + name.LocalPosition.X, glow.Rect.Center.X + glow.LocalPosition.X, 0.01f);
+    }
+
     [Fact]
     public void TheBattlePowerCountsUpOnlyWhenAnimated()
     {
