@@ -152,6 +152,20 @@ public sealed class StatusPlateTests : GameTest
         Assert.False(power.Node.ActiveSelf);
     }
 
+    // A plain call only shows the plate: a rise under way goes on, and the number stays where it stands.
+    [Fact]
+    public void APlainCallLeavesARunningRiseAlone()
+    {
+        MasterRecord.Tables.SetRows(new JobMB { id = 1 });
+        var power = UI.CreateContent<BattleCharacterBattlePowerUIScript>();
+        power.SetData(1, 5000, isAnimation: true);
+        StepSeconds(1);
+        power.SetData(1, 5000, isAnimation: false);
+        Assert.Equal((true, 0), (power.Node.ActiveSelf, power.Num));
+        StepSeconds(1.5);
+        Assert.InRange(power.Num, 1, 5000);
+    }
+
     /// <summary>A calendar standing at a set instant, in a time zone of no offset.</summary>
     internal sealed class DayClock : TimeProvider
     {
