@@ -21,11 +21,7 @@ public static partial class ApplicationContext
     public static void JoinBattle()
     {
         UserData.UpdateUserDataCache();
-        if (ReadRoom<BattlePropertyInfo>(PlayerPrefsUtil.GetLastBattlePropertyInfo()) is not { } battle)
-        {
-            JoinZone();
-            return;
-        }
+        var battle = ReadRoom<BattlePropertyInfo>(PlayerPrefsUtil.GetLastBattlePropertyInfo())!;
         var connection = RoomlinkConnection.Instance;
         if (ReadRoom<ZonePropertyInfo>(PlayerPrefsUtil.GetLastPreviousRoomInfo()) is { } previous)
             connection.previousRoomInfo = previous;
@@ -55,7 +51,7 @@ public static partial class ApplicationContext
     static void Resume(RoomlinkPropertyInfo room, SceneType scene, MaintenanceType maintenanceType) =>
         ReopenChat(() =>
         {
-            SceneLoader.loadedController?.param["isReconnect"] = 1;
+            SceneLoader.loadedController!.param["isReconnect"] = 1;
             RoomlinkConnection.Instance.TransferJoinRoomAndChangeScene(room, scene, null, maintenanceType);
         });
 

@@ -61,7 +61,7 @@ public static partial class ApplicationContext
         byte[] key,
         long userId,
         bool isTitle,
-        Action<APIResponseException>? onError = null
+        Action<APIResponseException>? onError
     ) =>
         APIConnection
             .RequestNewSession(key, userId, isTitle, QuorvaLogger.GetLog(), onError, false)

@@ -11,7 +11,7 @@ public sealed partial class ApplicationInitialization
 
     readonly ParamTable _param;
     readonly Component _title;
-    readonly Node? _checkServerStateObj;
+    readonly Node _checkServerStateObj;
     bool _cannnotLogin;
     DownloadBroker _broker = null!;
     DownloadProgressInUIScript? _progressTextUI;
@@ -22,9 +22,9 @@ public sealed partial class ApplicationInitialization
         _param = param;
         _title = param.Get<TitleScript>("titleScript")!;
         _checkServerStateObj = ResourceManager
-            .Instance.LoadAsset<NodeTemplate>(ConnectingServerPath)
-            ?.Instantiate(UI.windowParent);
-        _checkServerStateObj?.SetLayerRecursively(UI.windowParent.Layer);
+            .Instance.LoadAsset<NodeTemplate>(ConnectingServerPath)!
+            .Instantiate(UI.windowParent);
+        _checkServerStateObj.SetLayerRecursively(UI.windowParent.Layer);
         ApplicationContext
             .InitializeAPI(OnApiErrorHandler)
             .Where(_ => !_cannnotLogin)
@@ -72,14 +72,14 @@ public sealed partial class ApplicationInitialization
 
     void OpenCannotLogin(ParamTable param)
     {
-        _checkServerStateObj?.Destroy();
+        _checkServerStateObj.Destroy();
         _cannnotLogin = true;
         UI.OpenWindow<TitleLoadingScript>(param, false);
     }
 
     void SignIn()
     {
-        _checkServerStateObj?.Destroy();
+        _checkServerStateObj.Destroy();
         // The title has spent its tap, so a refusal that the player only acknowledges leads to a title that takes one again.
         ApplicationContext
             .EstablishSession(isTitle: true, onSignInError: _ => SceneLoader.ChangeScene(SceneType.Title))

@@ -114,6 +114,26 @@ public sealed class StatusPlateTests : GameTest
         Assert.False(shield.Node.ActiveSelf);
     }
 
+    // The glow behind a chosen target's name spans the name and half again, begun half a name's width before its pivot.
+    [Fact]
+    public void TheTargetGlowIsSizedAndPlacedFromTheName()
+    {
+        var plate = UI.CreateContent<BattleCharacterStatusUIScript>();
+        plate.AttachToCharacter(new BattleCharacterInfo { maxHp = 10, renderedHp = 10 }, null);
+        plate.SetCharacterName("Thornback Hollowmaw");
+        Step();
+        plate.AdjustHateAttackCharacterNameBackEffect();
+        Step();
+
+        var name = FieldOf<Node>(plate, "characterNameRect");
+        var glow = FieldOf<Node>(plate, "hateAttackNameBackEffect");
+        var width = name.RectSize.X;
+        Assert.True(width > 0);
+        Assert.Equal(1.5f * width, glow.RectSize.X, 0.01f);
+        Assert.Equal(new Vector2(name.AnchoredPosition.X - 0.5f * width, 20), glow.AnchoredPosition);
+        Assert.Equal(name.Rect.Center.X + name.LocalPosition.X, glow.Rect.Center.X + glow.LocalPosition.X, 0.01f);
+    }
+
     [Fact]
     public void TheBattlePowerCountsUpOnlyWhenAnimated()
     {
@@ -130,6 +150,20 @@ public sealed class StatusPlateTests : GameTest
         Assert.Equal(5000, power.Num);
         StepSeconds(3);
         Assert.False(power.Node.ActiveSelf);
+    }
+
+    // A plain call only shows the plate: a rise under way goes on, and the number stays where it stands.
+    [Fact]
+    public void APlainCallLeavesARunningRiseAlone()
+    {
+        MasterRecord.Tables.SetRows(new JobMB { id = 1 });
+        var power = UI.CreateContent<BattleCharacterBattlePowerUIScript>();
+        power.SetData(1, 5000, isAnimation: true);
+        StepSeconds(1);
+        power.SetData(1, 5000, isAnimation: false);
+        Assert.Equal((true, 0), (power.Node.ActiveSelf, power.Num));
+        StepSeconds(1.5);
+        Assert.InRange(power.Num, 1, 5000);
     }
 
     /// <summary>A calendar standing at a set instant, in a time zone of no offset.</summary>

@@ -54,4 +54,54 @@ public sealed class WaveShiftTests : GameTest
         StepSeconds(1);
         Assert.Equal(["closed"], done);
     }
+
+    static Animator Lower(BattleWaveShift shift) => FieldOf<Animator>(shift, "_lowerAnimation");
+
+    // The next wave is set up under a closed curtain, which closes it once more: it must not fly open to close again.
+    [Fact]
+    public void ClosingAClosedCurtainKeepsItShut()
+    {
+        var shift = Make<BattleWaveShift>();
+        shift.PlayStartWaveShift(1, 3, () => { });
+        StepSeconds(1.5);
+        var cloth = Lower(shift).Node.Children[0];
+        var shut = cloth.AnchoredPosition;
+
+        shift.PlayStartWaveShift(2, 3, null);
+        StepSeconds(0.3);
+        Assert.Equal(shut, cloth.AnchoredPosition);
+    }
+
+    // An opening that comes while a closing still waits runs the closing's action first, so that a close that the
+    // action asks for does not take the place of the opening.
+    [Fact]
+    public void AnOpeningIsNotUndoneByThePendingActionItRuns()
+    {
+        var shift = Make<BattleWaveShift>();
+        shift.PlayStartWaveShift(1, 3, () => shift.PlayStartWaveShift(2, 3, null));
+        StepSeconds(0.5);
+
+        shift.PlayEndWaveShift(() => { });
+        Step();
+        Assert.Equal("WaveLower-end", Lower(shift).Current.Name);
+        StepSeconds(1.5);
+        Assert.False(Stands(shift));
+    }
+
+    // The opening's end puts the curtain away even when it was closed once more without an action meanwhile.
+    [Fact]
+    public void TheOpeningsEndHidesTheCurtainWhateverClosedItMeanwhile()
+    {
+        var shift = Make<BattleWaveShift>();
+        shift.PlayStartWaveShift(1, 3, null);
+        shift.PlayEndWaveShift(() => { });
+        StepSeconds(0.3);
+        shift.PlayStartWaveShift(2, 3, null);
+        StepSeconds(1.2);
+        Assert.False(Stands(shift));
+
+        // Closed afterwards, it stands again.
+        shift.PlayStartWaveShift(3, 3, null);
+        Assert.True(Stands(shift));
+    }
 }

@@ -25,13 +25,13 @@ public sealed class BattleCharacterBattlePowerUIScript : Component
     {
         if (MasterRecord.GetMasterOf<JobMB>().Get(jobId) is { } job)
             jobIcon.Sprite = SpriteAt(job.iconPath);
-        _showing?.Complete();
         if (!isAnimation)
         {
             SetActive(true);
             return;
         }
 
+        _showing?.Complete();
         _group.Alpha = 0;
         SetActive(true);
         var rest = Node.LocalPosition;

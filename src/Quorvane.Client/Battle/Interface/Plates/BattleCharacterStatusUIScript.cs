@@ -86,8 +86,16 @@ public sealed partial class BattleCharacterStatusUIScript : Component
     public void SetVisibleHateAttackCharacterNameBackEffect(bool isVisible) =>
         hateAttackNameBackEffect.SetActive(isVisible);
 
-    public void AdjustHateAttackCharacterNameBackEffect() =>
-        hateAttackNameBackEffect.Wide(GlowToName * characterNameRect.RectSize.X);
+    /// <summary>Half as wide again as the name, and begun half a name's width before the name's pivot.</summary>
+    public void AdjustHateAttackCharacterNameBackEffect()
+    {
+        var nameWidth = characterNameRect.RectSize.X;
+        hateAttackNameBackEffect.Wide(GlowToName * nameWidth);
+        hateAttackNameBackEffect.AnchoredPosition = hateAttackNameBackEffect.AnchoredPosition with
+        {
+            X = characterNameRect.AnchoredPosition.X - 0.5f * nameWidth,
+        };
+    }
 
     public void SetMonsterElement(bool isShieldMonster, ElementAffinity elementType)
     {
@@ -101,11 +109,8 @@ public sealed partial class BattleCharacterStatusUIScript : Component
     /// <summary>For when the maximum has changed.</summary>
     public void RefreshRenderHp()
     {
-        if (battleCharacterInfo != null)
-            targetFillAmount =
-                battleCharacterInfo.maxHp > 0
-                    ? MathUtil.Clamp01((float)battleCharacterInfo.renderedHp / battleCharacterInfo.maxHp)
-                    : 0;
+        var info = battleCharacterInfo!;
+        targetFillAmount = info.maxHp > 0 ? MathUtil.Clamp01((float)info.renderedHp / info.maxHp) : 0;
     }
 
     protected override void OnUpdate()
@@ -147,7 +152,8 @@ public sealed partial class BattleCharacterStatusUIScript : Component
                             .Set(glow => glow.Fit = ImageFit.Stretch)
                             .Colored(Theme.Coral)
                             .Size(BarWidth, 56)
-                            .At(Align.Center, 0, 20)
+                            // A sixth of the way in, so that the glow placed from the name's centre stands centred on it.
+                            .Anchor(new(0.5f), new(1 / 6f, 0.5f), 0, 20)
                             .Hidden(),
                         hpBar = Gauge(hpColorGood, BarHeight).Fill(),
                         characterName = Small()

@@ -56,14 +56,14 @@ public sealed class BattleWaveShift : Component
             _lowerAnimation.Play(LowerStart);
             _upperAnimation.Play(UpperStart);
         }
-        Await(LowerStart, onAnimationComplete);
+        Await(LowerStart, onAnimationComplete, hidesAfter: false);
     }
 
     public void PlayEndWaveShift(Action? onAnimationComplete)
     {
         QuorvaLogger.Log("Lifting the wave change curtain.", BattleLog.Sequence);
         // The waiting action may close the curtain once more, so it runs before the curtain opens.
-        Await(LowerEnd, onAnimationComplete);
+        Await(LowerEnd, onAnimationComplete, hidesAfter: true);
         _isClosed = false;
         _lowerAnimation.Play(LowerEnd);
         _upperAnimation.Play(UpperEnd);
@@ -85,7 +85,7 @@ public sealed class BattleWaveShift : Component
             ChatAside.StepAside(false);
     }
 
-    void Await(string clip, Action? action)
+    void Await(string clip, Action? action, bool hidesAfter)
     {
         if (action == null)
             return;
@@ -96,7 +96,10 @@ public sealed class BattleWaveShift : Component
             .Subscribe(_ =>
             {
                 CallActionSafty();
-                Show(_isClosed);
+                if (!hidesAfter)
+                    return;
+                _isClosed = false;
+                Show(false);
             });
     }
 
