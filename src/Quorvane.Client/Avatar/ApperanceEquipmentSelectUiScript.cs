@@ -24,10 +24,11 @@ public sealed class ApperanceEquipmentSelectUiScript : EquipmentSelectUIScript
         list.TotalCountAsObservable.Subscribe(count => _noEquipmentText.SetActive(count == 0)).AddTo(this);
     }
 
+    // A footer always carries its "init" action.
     public override void Open(WindowInfo info) =>
         info.FindParent<FooterUIScript>()
-            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-            ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
+            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
+            .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
 
     public override void Close(WindowInfo info)
     {
