@@ -42,7 +42,7 @@ public sealed class ApperanceEquipmentSelectUiScript : EquipmentSelectUIScript
         var id = equipmentThumbnailInfo?.masterItemInfo.id ?? 0;
         _apperanceEquipmentInfo.Update(_slotType, id);
         var editor = _windowInfo.FindParent<AvatarPartsUpdateUIScript>()!;
-        (editor.param ??= [])["apperanceEquipmentInfo"] = _apperanceEquipmentInfo;
+        editor.param!["apperanceEquipmentInfo"] = _apperanceEquipmentInfo;
         UI.CloseWindow(true, false);
     }
 
