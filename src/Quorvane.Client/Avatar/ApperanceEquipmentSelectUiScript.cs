@@ -32,7 +32,7 @@ public sealed class ApperanceEquipmentSelectUiScript : EquipmentSelectUIScript
 
     public override void Close(WindowInfo info)
     {
-        _getEquipmentHistoryList?.Dispose();
+        _getEquipmentHistoryList!.Dispose();
         _getEquipmentHistoryList = null;
     }
 
