@@ -36,7 +36,7 @@ public sealed class ApperanceEquipmentSelectUiScript : EquipmentSelectUIScript
         _getEquipmentHistoryList = null;
     }
 
-    public new void OnClick(EquipmentThumbnailInfo? equipmentThumbnailInfo)
+    new void OnClick(EquipmentThumbnailInfo? equipmentThumbnailInfo)
     {
         Sfx.Play(Sfx.Tap);
         var id = equipmentThumbnailInfo?.masterItemInfo.id ?? 0;
