@@ -17,7 +17,7 @@ public sealed class AvatarDisplayConfirmDialogUIScript : DialogBase
     {
         var avatarInfo = AvatarPartsUtil.GetOptimizedAvatarParts(
             info.param.Get<AvatarInfo>("avatarInfo")!,
-            info.param.Get<HelperEquipmentInfo>("equipmentInfo", forcedIgnore: true)
+            info.param.Get<HelperEquipmentInfo>("equipmentInfo")
         );
         SetUserTitle(info.param.GetLong("titleId"));
         SetAvatar(avatarInfo);
