@@ -28,11 +28,7 @@ public sealed class AvatarDisplayConfirmDialogUIScript : DialogBase
 
     public override void Back(DialogInfo info) { }
 
-    public override void Close(DialogInfo info)
-    {
-        _animationLoader?.Dispose();
-        _animationLoader = null;
-    }
+    public override void Close(DialogInfo info) => _animationLoader?.Dispose();
 
     void SetUserTitle(long titleId)
     {
