@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace Quorvane.Client.Realtime;
 
@@ -53,29 +52,6 @@ public abstract class RoomlinkPropertyInfo : ICustomSerializable
     public abstract void Desrialize(ParamTable data);
 
     public abstract ParamTable Serialize();
-
-    /// <summary>Reads a stored description, the JSON of <see cref="Serialize"/>; null when the text is none.</summary>
-    public static T? FromJson<T>(string json)
-        where T : RoomlinkPropertyInfo, new()
-    {
-        try
-        {
-            var fields = GameJson.Deserialize<Dictionary<string, JsonElement>>(json) ?? [];
-            var room = new T();
-            room.Desrialize(
-                fields.ToDictionary(
-                    pair => pair.Key,
-                    object? (pair) => pair.Value.ValueKind == JsonValueKind.Null ? null : pair.Value.ToString()
-                )
-            );
-            return room;
-        }
-        catch (Exception error)
-            when (error is JsonException or FormatException or InvalidCastException or OverflowException)
-        {
-            return null;
-        }
-    }
 
     protected RoomLobby Lobby(string name) =>
         new(name, isPrivateRoom ? RoomLobbyType.PrivateLobby : RoomLobbyType.Default);
