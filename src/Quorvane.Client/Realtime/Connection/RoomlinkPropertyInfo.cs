@@ -53,16 +53,16 @@ public abstract class RoomlinkPropertyInfo : ICustomSerializable
 
     public abstract ParamTable Serialize();
 
-    protected RoomLobby Lobby(string name) =>
+    private protected RoomLobby Lobby(string name) =>
         new(name, isPrivateRoom ? RoomLobbyType.PrivateLobby : RoomLobbyType.Default);
 
-    protected static void Read<T>(ParamTable data, string key, ref T field)
+    private protected static void Read<T>(ParamTable data, string key, ref T field)
     {
         if (data.TryGetValue(key, out var value))
             field = (T)Convert.ChangeType(value, typeof(T), CultureInfo.InvariantCulture)!;
     }
 
-    protected void ReadNameAndTime(ParamTable data)
+    private protected void ReadNameAndTime(ParamTable data)
     {
         if (data.TryGetValue(RoomNameKey, out var name))
             RoomName = (string?)name;
@@ -71,7 +71,7 @@ public abstract class RoomlinkPropertyInfo : ICustomSerializable
         createdTime = time;
     }
 
-    protected void WriteNameAndTime(ParamTable data)
+    private protected void WriteNameAndTime(ParamTable data)
     {
         data[RoomNameKey] = RoomName;
         data[CreatedTimeKey] = createdTime;
