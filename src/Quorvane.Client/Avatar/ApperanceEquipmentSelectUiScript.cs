@@ -24,24 +24,25 @@ public sealed class ApperanceEquipmentSelectUiScript : EquipmentSelectUIScript
         list.TotalCountAsObservable.Subscribe(count => _noEquipmentText.SetActive(count == 0)).AddTo(this);
     }
 
+    // A footer always carries its "init" action.
     public override void Open(WindowInfo info) =>
         info.FindParent<FooterUIScript>()
-            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-            ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
+            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
+            .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
 
     public override void Close(WindowInfo info)
     {
-        _getEquipmentHistoryList?.Dispose();
+        _getEquipmentHistoryList!.Dispose();
         _getEquipmentHistoryList = null;
     }
 
-    public new void OnClick(EquipmentThumbnailInfo? equipmentThumbnailInfo)
+    new void OnClick(EquipmentThumbnailInfo? equipmentThumbnailInfo)
     {
         Sfx.Play(Sfx.Tap);
         var id = equipmentThumbnailInfo?.masterItemInfo.id ?? 0;
         _apperanceEquipmentInfo.Update(_slotType, id);
         var editor = _windowInfo.FindParent<AvatarPartsUpdateUIScript>()!;
-        (editor.param ??= [])["apperanceEquipmentInfo"] = _apperanceEquipmentInfo;
+        editor.param!["apperanceEquipmentInfo"] = _apperanceEquipmentInfo;
         UI.CloseWindow(true, false);
     }
 

@@ -17,7 +17,7 @@ public sealed class AvatarDisplayConfirmDialogUIScript : DialogBase
     {
         var avatarInfo = AvatarPartsUtil.GetOptimizedAvatarParts(
             info.param.Get<AvatarInfo>("avatarInfo")!,
-            info.param.Get<HelperEquipmentInfo>("equipmentInfo", forcedIgnore: true)
+            info.param.Get<HelperEquipmentInfo>("equipmentInfo")
         );
         SetUserTitle(info.param.GetLong("titleId"));
         SetAvatar(avatarInfo);
@@ -28,11 +28,7 @@ public sealed class AvatarDisplayConfirmDialogUIScript : DialogBase
 
     public override void Back(DialogInfo info) { }
 
-    public override void Close(DialogInfo info)
-    {
-        _animationLoader?.Dispose();
-        _animationLoader = null;
-    }
+    public override void Close(DialogInfo info) => _animationLoader?.Dispose();
 
     void SetUserTitle(long titleId)
     {

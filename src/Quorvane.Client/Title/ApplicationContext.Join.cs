@@ -44,7 +44,7 @@ public static partial class ApplicationContext
     /// <summary>A stored room description; null when there is none or it cannot be read.</summary>
     internal static T? ReadRoom<T>(string? json)
         where T : RoomlinkPropertyInfo, new() =>
-        !string.IsNullOrEmpty(json) && RoomlinkPropertyInfo.FromJson<T>(json) is { RoomName.Length: > 0 } room
+        !string.IsNullOrEmpty(json) && StoredRoomDescription.Read<T>(json) is { RoomName.Length: > 0 } room
             ? room
             : null;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace Quorvane.Client.Realtime;
 
@@ -54,39 +53,16 @@ public abstract class RoomlinkPropertyInfo : ICustomSerializable
 
     public abstract ParamTable Serialize();
 
-    /// <summary>Reads a stored description, the JSON of <see cref="Serialize"/>; null when the text is none.</summary>
-    public static T? FromJson<T>(string json)
-        where T : RoomlinkPropertyInfo, new()
-    {
-        try
-        {
-            var fields = GameJson.Deserialize<Dictionary<string, JsonElement>>(json) ?? [];
-            var room = new T();
-            room.Desrialize(
-                fields.ToDictionary(
-                    pair => pair.Key,
-                    object? (pair) => pair.Value.ValueKind == JsonValueKind.Null ? null : pair.Value.ToString()
-                )
-            );
-            return room;
-        }
-        catch (Exception error)
-            when (error is JsonException or FormatException or InvalidCastException or OverflowException)
-        {
-            return null;
-        }
-    }
-
-    protected RoomLobby Lobby(string name) =>
+    private protected RoomLobby Lobby(string name) =>
         new(name, isPrivateRoom ? RoomLobbyType.PrivateLobby : RoomLobbyType.Default);
 
-    protected static void Read<T>(ParamTable data, string key, ref T field)
+    private protected static void Read<T>(ParamTable data, string key, ref T field)
     {
         if (data.TryGetValue(key, out var value))
             field = (T)Convert.ChangeType(value, typeof(T), CultureInfo.InvariantCulture)!;
     }
 
-    protected void ReadNameAndTime(ParamTable data)
+    private protected void ReadNameAndTime(ParamTable data)
     {
         if (data.TryGetValue(RoomNameKey, out var name))
             RoomName = (string?)name;
@@ -95,7 +71,7 @@ public abstract class RoomlinkPropertyInfo : ICustomSerializable
         createdTime = time;
     }
 
-    protected void WriteNameAndTime(ParamTable data)
+    private protected void WriteNameAndTime(ParamTable data)
     {
         data[RoomNameKey] = RoomName;
         data[CreatedTimeKey] = createdTime;

@@ -262,7 +262,7 @@ public sealed partial class ZoneGameController : ISceneLoadable
         var start = GetInitZonePos(ZoneId);
         if (PlayerPrefsUtil.GetLastPreviousRoomInfo() is not { Length: > 0 } stored)
             return start;
-        var left = RoomlinkPropertyInfo.FromJson<ZonePropertyInfo>(stored);
+        var left = StoredRoomDescription.Read<ZonePropertyInfo>(stored);
         return left?.isPrivateRoom == IsPrivateRoom && left.zoneId == ZoneId
             ? new(
                 param.GetValueOrDefault(PositionXKey) as float? ?? start.X,

@@ -220,7 +220,7 @@ public sealed partial class BattleResultUIScript
 
     RoomlinkPropertyInfo? GetPreviousZoneRoomInfo() =>
         previousZonePropertyInfo ??= PlayerPrefsUtil.GetLastPreviousRoomInfo() is { Length: > 0 } stored
-            ? RoomlinkPropertyInfo.FromJson<ZonePropertyInfo>(stored) ?? new ZonePropertyInfo()
+            ? StoredRoomDescription.Read<ZonePropertyInfo>(stored) ?? new ZonePropertyInfo()
             : RoomlinkConnection.Instance.previousRoomInfo;
 
     long GetOmakaseReturnZoneId() =>
