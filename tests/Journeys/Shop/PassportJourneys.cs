@@ -1,6 +1,7 @@
 using Quorvane.Client.Progression;
 using Quorvane.Client.Shop;
 using Quorvane.Journeys.Home;
+using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Purchases;
@@ -218,7 +219,8 @@ static class PassportJourneys
 
     /// <summary>
     /// The only pass on sale ends while the shop is open: its buy button says so, and the reload, which has nothing on
-    /// sale and nothing held, leaves no panel of the pass under the empty message.
+    /// sale and nothing held, leaves no panel of the pass under the empty message. Holding no pass, the player has
+    /// nothing waiting, and neither opening nor the reload asks to receive.
     /// </summary>
     [Journey]
     static void APassThatLeavesTheSaleLeavesTheShopEmpty(Driver game)
@@ -227,6 +229,7 @@ static class PassportJourneys
         var festival = game.Server.Books.GetMasterOf<PassportMB>().Get(Festival)!;
         festival.endDate = game.OnServer(player => player.World.Now).AddMinutes(1);
         game.Server.Books.SetRows(festival);
+        game.Server.Faults.Fail("passport/receive/reward", new ApiException("Nothing is waiting."), Faults.Always);
         game.OpenMyPage();
         game.Tap("[FOOTER_SHOP]");
         game.WaitFor<ShopUIScript>();
@@ -244,5 +247,6 @@ static class PassportJourneys
         game.Wait(1);
         Assert.False(game.Sees("Festival Pass", shop.Node));
         Assert.Empty(Sight.Running<PassportListPanelUIScript>(shop.Node));
+        Assert.Equal(0, game.Server.Faults.Struck);
     }
 }

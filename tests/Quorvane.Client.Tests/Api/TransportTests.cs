@@ -72,6 +72,20 @@ public sealed class TransportTests : ApiTest
         Call(APIConnection.RequestGetPresent());
         Call(APIConnection.RequestChangeEquipment([4, 5]));
         Call(APIConnection.GetHelperRewardInfo(null));
+        Call(APIConnection.ReceiveHelperReward(null));
+        Call(APIConnection.RequestSaveSetEquipment(2, "Hunt"));
+        Call(APIConnection.RegisterHelperEquipmentDeck("hi", null));
+        Call(APIConnection.RequestLimitBreak(9, [2, 3], [new() { equipmentItemId = 40, count = 2 }], null));
+        Call(APIConnection.GetStatusLeafUsed());
+        Call(APIConnection.GetUserStatusLeaf());
+        Call(APIConnection.ConsumeStatusLeaf());
+        Call(APIConnection.RequestSkillReinforceEquipmentItem(9, 1, 2, 3, null));
+        Call(APIConnection.ReceiveMissionReward(ReceivingType.Each, [2106], MissionCategoryType.Fishing, null));
+        Call(APIConnection.ReceiveMissionReward(ReceivingType.All, [7, 8], MissionCategoryType.General, null));
+        Call(APIConnection.GetPassportList());
+        Call(APIConnection.PurchasePassport("r", 120, AgeClassification.TwentyAndOver, false, null));
+        Call(APIConnection.GetPassportReceivableReward());
+        Call(APIConnection.ReceivePassportReward());
         Call(APIConnection.GetScoreAttackStatus(1, 2));
         Call(APIConnection.GetScheduledOmakaseQuestList(15));
         Call(APIConnection.GetScheduledOmakaseQuestList(0));
@@ -109,6 +123,20 @@ public sealed class TransportTests : ApiTest
                 "present/list/ {}",
                 """equipment/change/ {"idList":[4,5]}""",
                 "deck/getHeplerRewardInfo/ {}",
+                "deck/receiveHelperReward/ {}",
+                """deck/save/ {"deckNo":2,"deckName":"Hunt"}""",
+                """helper/deck/save/ {"comment":"hi"}""",
+                """limitbreak/execute/ {"baseId":9,"consumedIdList":[2,3],"consumedEquipmentStockList":[{"userId":0,"equipmentItemId":40,"count":2}]}""",
+                "statusLeaf/checkNotUsed/ {}",
+                "statusLeaf/get/ {}",
+                "statusLeaf/consume/ {}",
+                """skill/reinforce/ {"id":9,"smallCount":1,"mediumCount":2,"largeCount":3}""",
+                """mission/reward/ {"category":1,"receivingType":1,"receiveMissionIdList":[2106]}""",
+                """mission/reward/ {"category":0,"receivingType":3,"receiveMissionIdList":[7,8]}""",
+                "passport/list/ {}",
+                """passport/purchase/ {"receipt":"r","price":120,"ageClassification":3}""",
+                "passport/receivable/reward/ {}",
+                "passport/receive/reward/ {}",
                 """quest/scoreAttack/status/ {"groupId":2,"questId":1}""",
                 """quest/omakase/schedule/ {"page":15}""",
                 """quest/omakase/schedule/ {"page":0}""",

@@ -104,6 +104,13 @@ public sealed class RecordTests
         );
     }
 
+    // With no helper reward waiting the server leaves the reward out; the answer still reads.
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("""{"helperRewardInfo":null}""")]
+    public void AHelperRewardAnswerWithoutAWaitingRewardReadsWithItAbsent(string json) =>
+        Assert.Null(Read<GetHelperRewardInfoApiResponse>(json).helperRewardInfo);
+
     [Fact]
     public void AChatLineLeavesOutTheStampTextAndVoiceItDoesNotCarry()
     {
