@@ -4,8 +4,8 @@ namespace Quorvane.Client.Chat;
 [ResourcePath("UI/Parts/Chat/Parts-BattleFinishedChat")]
 public sealed class BattleFinishedChatUIScript : Component
 {
-    public Node battleEndContentTransform = null!;
-    public NodeTemplate rpChatVoiceSlotPrefab = EmotionAndRPChatVoiceSlot.VoiceOnly;
+    Node battleEndContentTransform = null!;
+    readonly NodeTemplate rpChatVoiceSlotPrefab = EmotionAndRPChatVoiceSlot.VoiceOnly;
     public List<EmotionAndRPChatVoiceSlot> battleEndSlotList = [];
 
     public void Create()

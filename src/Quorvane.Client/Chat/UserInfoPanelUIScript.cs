@@ -7,17 +7,17 @@ public class UserInfoPanelUIScript : Component
 {
     const int ThumbnailPixels = 100;
 
-    public Label jobNameText = null!;
+    Label jobNameText = null!;
     public Label userNameText = null!;
-    public Label rankText = null!;
-    public Label battlePowerText = null!;
-    public Label commentText = null!;
-    public Label loginInfoText = null!;
+    Label rankText = null!;
+    Label battlePowerText = null!;
+    Label commentText = null!;
+    Label loginInfoText = null!;
     public Node loginSymbol = null!;
-    public Node iconBadge = null!;
-    public RawImage avatarThumbRawImage = null!;
-    public Image jobIconImage = null!;
-    public Button panelButton = null!;
+    Node iconBadge = null!;
+    RawImage avatarThumbRawImage = null!;
+    Image jobIconImage = null!;
+    protected Button panelButton = null!;
     public long userId;
 
     protected virtual void SetUp() =>
