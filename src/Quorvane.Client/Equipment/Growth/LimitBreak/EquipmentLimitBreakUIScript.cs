@@ -28,9 +28,10 @@ public sealed partial class EquipmentLimitBreakUIScript : WindowBase
     public override void Open(WindowInfo info)
     {
         ZoneTitle.Set(info, "[LIMIT_BREAK]");
+        // A footer always carries its "init" action.
         info.FindParent<FooterUIScript>()
-            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-            ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
+            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
+            .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
     }
 
     public override void Back(WindowInfo info) => DisableLocalToast();
