@@ -271,7 +271,7 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
                     Message = Texts.Get("[SENT_EQUIPMENT_ITEM_TO_PRESENT]"),
                 }
             );
-        var icon = Player.menuNoticeMark?.myPageIconInfoList?.Find(entry =>
+        var icon = Player.menuNoticeMark?.myPageIconInfoList.Find(entry =>
             entry.transferSpotType == TransferSpotType.GachaBox && entry.transitionId == box.id
         );
         icon?.lastDrawnTime = APIConnection.CurrentTime;
