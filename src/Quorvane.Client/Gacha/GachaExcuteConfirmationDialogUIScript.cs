@@ -245,9 +245,10 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
 
     static void Apply(GachaResultInfo result, GachaBoxInfo box)
     {
-        var top = Ui.currentWindowInfo;
-        if (top?.FindParent<ZoneUIScript>()?.component is ZoneUIScript zone)
-            zone.zoneHeader?.SetCurrency(result.currency!);
+        // The dialog stands over a window, and a zone window has made its header by then.
+        var top = Ui.currentWindowInfo!;
+        if (top.FindParent<ZoneUIScript>()?.component is ZoneUIScript zone)
+            zone.zoneHeader!.SetCurrency(result.currency!);
         Player.UserReinforcementPointInfo = result.reinforcementPoint!;
         var equipment = new Dictionary<long, UserEquipmentItemInfo>(Player.UserEquipmentItemInfoList);
         foreach (var item in result.itemList ?? [])
@@ -255,7 +256,7 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
         Player.UserEquipmentItemInfoList = equipment;
         if (result.itemList != null)
             Player.UpdateUserEquipmentItemHistoryDictionary(result.itemList);
-        if (top?.FindParent<GachaGroupUIScript>()?.component is GachaGroupUIScript group)
+        if (top.FindParent<GachaGroupUIScript>()?.component is GachaGroupUIScript group)
         {
             if (group.UserGachaBoxDetailList != null)
                 group.UserGachaBoxDetailList[result.gachaBoxDetail!.gachaBoxDetailId] = result.gachaBoxDetail;
@@ -270,7 +271,7 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
                     Message = Texts.Get("[SENT_EQUIPMENT_ITEM_TO_PRESENT]"),
                 }
             );
-        var icon = Player.menuNoticeMark?.myPageIconInfoList?.Find(entry =>
+        var icon = Player.menuNoticeMark?.myPageIconInfoList.Find(entry =>
             entry.transferSpotType == TransferSpotType.GachaBox && entry.transitionId == box.id
         );
         icon?.lastDrawnTime = APIConnection.CurrentTime;

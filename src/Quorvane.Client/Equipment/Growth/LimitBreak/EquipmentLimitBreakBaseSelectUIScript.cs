@@ -102,8 +102,11 @@ public sealed class EquipmentLimitBreakBaseSelectUIScript : EquipmentListUIScrip
     public void OnClick(EquipmentThumbnailInfo? equipmentThumbnailInfo)
     {
         Sfx.Play(Sfx.Tap);
-        if (equipmentThumbnailInfo?.userItemInfo is { } item)
-            UI.OpenWindowAsync<EquipmentLimitBreakUIScript>(new() { ["userEquipmentItemInfo"] = item }, false);
+        // This list has no unset cell, so every tap brings a cell.
+        UI.OpenWindowAsync<EquipmentLimitBreakUIScript>(
+            new() { ["userEquipmentItemInfo"] = equipmentThumbnailInfo!.userItemInfo },
+            false
+        );
     }
 
     public void DisableLocalToast()

@@ -28,9 +28,10 @@ public sealed partial class EquipmentLimitBreakUIScript : WindowBase
     public override void Open(WindowInfo info)
     {
         ZoneTitle.Set(info, "[LIMIT_BREAK]");
+        // A footer always carries its "init" action.
         info.FindParent<FooterUIScript>()
-            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-            ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
+            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
+            .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
     }
 
     public override void Back(WindowInfo info) => DisableLocalToast();
@@ -149,10 +150,11 @@ public sealed partial class EquipmentLimitBreakUIScript : WindowBase
         var (initial, max) = SkillLimits(_equipmentItem);
         var growable =
             item.limitBreakCount < _equipmentItem.maxLimitBreakCount || initial + item.limitBreakSkillCount < max;
-        var below = UI.currentWindowInfo?.FindParent<EquipmentLimitBreakBaseSelectUIScript>();
+        // Every way into this window stacks the base selection below it.
+        var below = UI.currentWindowInfo!.FindParent<EquipmentLimitBreakBaseSelectUIScript>()!;
         if (growable)
         {
-            below?.param = new() { ["isMax"] = false };
+            below.param = new() { ["isMax"] = false };
             _userEquipmentPanel.UpdateLevelInfo(item);
             _limitBreakInfoPanel.InitializeInfo(item, _equipmentItem);
             _limitBreakMaterialPanel.RefreshScroll();
@@ -162,7 +164,7 @@ public sealed partial class EquipmentLimitBreakUIScript : WindowBase
             return;
         }
         EquipmentItemUtil.DeleteFromPossessionAndSupportSlotList(selectedEquipmentList);
-        below?.param = new() { ["isMax"] = true, ["maxCloseCallback"] = (Action)CheckLocalToast };
+        below.param = new() { ["isMax"] = true, ["maxCloseCallback"] = (Action)CheckLocalToast };
         _checkDisableLocalToast = false;
         UI.CloseWindow(true, false);
     }
