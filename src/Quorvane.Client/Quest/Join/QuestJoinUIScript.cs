@@ -22,7 +22,7 @@ public sealed class QuestJoinUIScript : WindowBase
     Node _scrollContentMatching = null!;
     ScrollArea _groupMatchingScroll = null!;
     ScrollArea _matchingScroll = null!;
-    Node? _scrollbar;
+    Node _scrollbar = null!;
     Node _notFoundText = null!;
     Node _objMatchingContents = null!;
     Node _objGroupMatchingContents = null!;
@@ -94,7 +94,7 @@ public sealed class QuestJoinUIScript : WindowBase
         );
         _objMatchingContents.SetActive(!IsGroupMatching);
         _objGroupMatchingContents.SetActive(IsGroupMatching);
-        _scrollbar = (IsGroupMatching ? _groupMatchingScroll : _matchingScroll).Bar?.Node;
+        _scrollbar = (IsGroupMatching ? _groupMatchingScroll : _matchingScroll).Bar!.Node;
         if (IsGroupMatching)
         {
             MakeTabs();
@@ -167,7 +167,7 @@ public sealed class QuestJoinUIScript : WindowBase
 
     void ListRooms(List<BattleRoomInfo> rooms)
     {
-        _scrollbar?.SetActive(rooms.Count > 0);
+        _scrollbar.SetActive(rooms.Count > 0);
         _notFoundText.SetActive(rooms.Count == 0);
         if (rooms.Count == 0)
             QuorvaLogger.LogWarning("There is no room information.");
