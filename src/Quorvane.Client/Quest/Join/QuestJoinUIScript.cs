@@ -122,7 +122,7 @@ public sealed class QuestJoinUIScript : WindowBase
     {
         if (QuestRoutes.IsInBattleRoom)
         {
-            Ui.FindWindow<BattleUIScript>()?.SetTitleAndOpenAnimation("[TITLE_MATCHMAKING]");
+            Ui.FindWindow<BattleUIScript>()!.SetTitleAndOpenAnimation("[TITLE_MATCHMAKING]");
         }
         else
         {
