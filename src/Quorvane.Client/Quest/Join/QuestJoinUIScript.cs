@@ -127,8 +127,8 @@ public sealed class QuestJoinUIScript : WindowBase
         else
         {
             info.FindParent<QuestSelectUIScript>()
-                ?.param.Get<Action<ContentOperator.OperationType>>("init")
-                ?.Invoke(ContentOperator.OperationType.BOTH);
+                ?.param.Get<Action<ContentOperator.OperationType>>("init")!
+                .Invoke(ContentOperator.OperationType.BOTH);
             ZoneTitle.Set(info, "[TITLE_MATCHMAKING]");
         }
         _creatorRequest.Disposable = null;
