@@ -13,7 +13,6 @@ public sealed class QuestJoinUIScript : WindowBase
     const float GroupRowGap = 36;
     const float QuestRowGap = 27;
 
-    readonly SerialDisposable _creatorRequest = new();
     List<QuestJoinTabUIScript>? _cacheQuestJoinTabList;
     Button _updateListButton = null!;
     Button _optionButton = null!;
@@ -57,7 +56,6 @@ public sealed class QuestJoinUIScript : WindowBase
     {
         _isInit = true;
         _windowInfo = info;
-        _creatorRequest.AddTo(this);
         _searchInfo = info.param.Get<BattlePropertyInfo>("searchInfo")!;
         _uiType = info.param.GetEnum<QuestJoinUIType>("questJoinUIType");
         _currentSymbolType = QuestJoinSymbolType.SimpleSymbol;
@@ -131,7 +129,6 @@ public sealed class QuestJoinUIScript : WindowBase
                 .Invoke(ContentOperator.OperationType.BOTH);
             ZoneTitle.Set(info, "[TITLE_MATCHMAKING]");
         }
-        _creatorRequest.Disposable = null;
         ScrollContent.DestroyChildren();
         _isDisableJoinButton = false;
         if (info.param.HasKey("roomList"))
@@ -174,7 +171,7 @@ public sealed class QuestJoinUIScript : WindowBase
         else if (!ApplicationContext.UserData.UserProgressDataList.ContainsKey(rooms[0].QuestGroupId))
             QuorvaLogger.LogWarning("The quest group is not cached.");
         else
-            _creatorRequest.Disposable = APIConnection
+            APIConnection
                 .RequestShowUserInMatchMaking(rooms.ConvertAll(room => room.RoomCreator))
                 .Subscribe(answer =>
                 {
@@ -197,7 +194,8 @@ public sealed class QuestJoinUIScript : WindowBase
                             answer.infoList.Find(user => user.userId == room.RoomCreator)
                         );
                     AvatarThumbnailManager.Instance.CreateAll();
-                });
+                })
+                .AddTo(this);
     }
 
     void CreateRow(BattleRoomInfo room, QuestProgressData? progressData, UserMatchMakingInfo? creator)
