@@ -69,6 +69,27 @@ static class QuestJourneys
     }
 
     /// <summary>
+    /// The room list opened from a rematch's details takes the battle window's title, and its close runs the way back
+    /// to the zone that the results handed on.
+    /// </summary>
+    [Journey]
+    static void InsideABattleTheRoomListTakesTheBattleTitleAndItsCloseGoesBackToTheZone(Driver game)
+    {
+        WinTwiceAndRematch(game);
+        var training = game.WaitFor<Quorvane.Client.Progression.MonsterTrainingRewardDialogUIScript>();
+        game.Tap("[OK]", training.Node);
+        game.WaitFor<QuestDetailUIScript>();
+        game.Tap("[QUEST_FIND_ROOM]");
+        var list = game.WaitFor<QuestJoinUIScript>();
+        Assert.Equal(SceneType.Battle, SceneLoader.loadedSceneType);
+        game.WaitForText("[TITLE_MATCHMAKING]");
+        game.WaitUntilAtRest();
+        game.Tap(list.Node.GetInChildren<ContentOperator>()!.CloseButton.Node);
+        game.WaitUntil(() => SceneLoader.loadedSceneType == SceneType.Zone, 30, "the zone");
+        game.AssertStateMatchesServer();
+    }
+
+    /// <summary>
     /// The training that a rematch shows on the way belongs to the results: when the game goes back to the title while
     /// its effect plays (the link lost on the way), the training is not shown over the title, whose pictures are not
     /// loaded yet, and the title takes taps.

@@ -244,6 +244,46 @@ public sealed class QuestProgressTests : GameTest
         Assert.Null(QuestProgressUtil.CheckNewAreaMB());
     }
 
+    [Theory]
+    [InlineData(12, 30, true)]
+    [InlineData(18, 30, true)]
+    [InlineData(15, 0, false)]
+    public void ATermEventZoneIsListedOnlyInAWindowOfItsDay(int hour, int minute, bool isListed)
+    {
+        MasterRecord.GetMasterOf<ZoneMB>().Get(3)!.zoneEvent = new()
+        {
+            eventType = ZoneEventType.Term,
+            openingConditionTimes = new()
+            {
+                hasMomentCondition = true,
+                momentConditionList =
+                [
+                    new() { startMoment = new(12, 0, 0), endMoment = new(13, 0, 0) },
+                    new() { startMoment = new(18, 0, 0), endMoment = new(19, 0, 0) },
+                ],
+            },
+        };
+        APIConnection.CurrentTime = new(2027, 1, 1, hour, minute, 0);
+        Build([], [new() { questId = 5, questEventTermId = 9 }]);
+        Assert.Equal(isListed ? [3L] : [], QuestProgressUtil.GetOpenZoneMBList(ZoneType.Event).Select(zone => zone.id));
+    }
+
+    /// <summary>Zone 2 is entered by quest 3 of its first group, whose way in is quest 7 of its second group.</summary>
+    [Fact]
+    public void AZoneIsOpenedByTheEntryQuestThatLeadsToItsFirstEntryQuest()
+    {
+        var quests = MasterRecord.GetMasterOf<QuestMB>();
+        MasterRecord.Tables.SetRows([.. quests.FindAll(_ => true), new QuestMB { id = 7, prevQuestId = 2 }]);
+        MasterRecord.GetMasterOf<QuestMB>().Get(3)!.prevQuestId = 7;
+        MasterRecord.Tables.SetRows([
+            .. MasterRecord.GetMasterOf<QuestGroupMB>().FindAll(_ => true),
+            new QuestGroupMB { id = 4, questIdList = [7] },
+        ]);
+        MasterRecord.GetMasterOf<ZoneMB>().Get(2)!.questGroupIdList = [2, 4];
+        Assert.Equal(7, QuestProgressUtil.GetQuestForTargetZoneOpen(2)?.id);
+        Assert.Null(QuestProgressUtil.GetQuestForTargetZoneOpen(99));
+    }
+
     [Fact]
     public void ADailyScoreAttackIsOnInItsWindowForThoseWhoChoseItsClass()
     {

@@ -13,7 +13,6 @@ public sealed class QuestJoinUIScript : WindowBase
     const float GroupRowGap = 36;
     const float QuestRowGap = 27;
 
-    readonly SerialDisposable _creatorRequest = new();
     List<QuestJoinTabUIScript>? _cacheQuestJoinTabList;
     Button _updateListButton = null!;
     Button _optionButton = null!;
@@ -22,7 +21,7 @@ public sealed class QuestJoinUIScript : WindowBase
     Node _scrollContentMatching = null!;
     ScrollArea _groupMatchingScroll = null!;
     ScrollArea _matchingScroll = null!;
-    Node? _scrollbar;
+    Node _scrollbar = null!;
     Node _notFoundText = null!;
     Node _objMatchingContents = null!;
     Node _objGroupMatchingContents = null!;
@@ -57,7 +56,6 @@ public sealed class QuestJoinUIScript : WindowBase
     {
         _isInit = true;
         _windowInfo = info;
-        _creatorRequest.AddTo(this);
         _searchInfo = info.param.Get<BattlePropertyInfo>("searchInfo")!;
         _uiType = info.param.GetEnum<QuestJoinUIType>("questJoinUIType");
         _currentSymbolType = QuestJoinSymbolType.SimpleSymbol;
@@ -94,7 +92,7 @@ public sealed class QuestJoinUIScript : WindowBase
         );
         _objMatchingContents.SetActive(!IsGroupMatching);
         _objGroupMatchingContents.SetActive(IsGroupMatching);
-        _scrollbar = (IsGroupMatching ? _groupMatchingScroll : _matchingScroll).Bar?.Node;
+        _scrollbar = (IsGroupMatching ? _groupMatchingScroll : _matchingScroll).Bar!.Node;
         if (IsGroupMatching)
         {
             MakeTabs();
@@ -122,16 +120,15 @@ public sealed class QuestJoinUIScript : WindowBase
     {
         if (QuestRoutes.IsInBattleRoom)
         {
-            Ui.FindWindow<BattleUIScript>()?.SetTitleAndOpenAnimation("[TITLE_MATCHMAKING]");
+            Ui.FindWindow<BattleUIScript>()!.SetTitleAndOpenAnimation("[TITLE_MATCHMAKING]");
         }
         else
         {
             info.FindParent<QuestSelectUIScript>()
-                ?.param.Get<Action<ContentOperator.OperationType>>("init")
-                ?.Invoke(ContentOperator.OperationType.BOTH);
+                ?.param.Get<Action<ContentOperator.OperationType>>("init")!
+                .Invoke(ContentOperator.OperationType.BOTH);
             ZoneTitle.Set(info, "[TITLE_MATCHMAKING]");
         }
-        _creatorRequest.Disposable = null;
         ScrollContent.DestroyChildren();
         _isDisableJoinButton = false;
         if (info.param.HasKey("roomList"))
@@ -167,14 +164,14 @@ public sealed class QuestJoinUIScript : WindowBase
 
     void ListRooms(List<BattleRoomInfo> rooms)
     {
-        _scrollbar?.SetActive(rooms.Count > 0);
+        _scrollbar.SetActive(rooms.Count > 0);
         _notFoundText.SetActive(rooms.Count == 0);
         if (rooms.Count == 0)
             QuorvaLogger.LogWarning("There is no room information.");
         else if (!ApplicationContext.UserData.UserProgressDataList.ContainsKey(rooms[0].QuestGroupId))
             QuorvaLogger.LogWarning("The quest group is not cached.");
         else
-            _creatorRequest.Disposable = APIConnection
+            APIConnection
                 .RequestShowUserInMatchMaking(rooms.ConvertAll(room => room.RoomCreator))
                 .Subscribe(answer =>
                 {
@@ -197,7 +194,8 @@ public sealed class QuestJoinUIScript : WindowBase
                             answer.infoList.Find(user => user.userId == room.RoomCreator)
                         );
                     AvatarThumbnailManager.Instance.CreateAll();
-                });
+                })
+                .AddTo(this);
     }
 
     void CreateRow(BattleRoomInfo room, QuestProgressData? progressData, UserMatchMakingInfo? creator)
