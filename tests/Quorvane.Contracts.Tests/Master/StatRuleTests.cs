@@ -396,7 +396,7 @@ public sealed class StatRuleTests
         };
 
     static IReadOnlyDictionary<long, T> Map<T>(params T[] rows)
-        where T : MasterBookBase => new CachedRecords<T>(rows).ById;
+        where T : MasterBookBase => new CachedRecords<T>(rows).ById();
 
     static IEnumerable<double> Rounded(AffinityStatSP block) =>
         new[] { block.fire, block.water, block.wind, block.earth, block.light, block.dark }.Select(value =>
