@@ -44,6 +44,9 @@ public sealed class StatRuleTests
         Assert.Equal(2, ComputeByQuadratic(1, 0, 0, 5, 5, 2));
         Assert.Equal(4, ComputeByQuadratic(3, 0, 0, 5, 5, 2));
         Assert.Equal(4.5, ComputeByQuadratic(3.0, 0, 0, 5, 5, 2));
+        // Half as much again as the largest whole stat does not fit its field.
+        Assert.Throws<OverflowException>(() => ComputeByQuadratic(int.MaxValue, 0, 0, 5, 5, 2));
+        Assert.Throws<OverflowException>(() => ComputeByQuadratic(long.MaxValue, 0L, 0L, 5, 5, 2));
         Assert.Equal(2.25, ComputeByLinear(1.0, 6.0, 5, 2));
         Assert.Equal(9, ComputeByLinear(1, 9, 20, 5, 5, 6));
         Assert.Equal(
