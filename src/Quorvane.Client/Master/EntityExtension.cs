@@ -27,7 +27,7 @@ public static class EntityExtension
         var trainingPageMBMap = Rows<TrainingBySubjugationPageMB>(
             user.UserTrainingBySubjugationInfoList.Select(training => training.trainingPageId)
         );
-        var statusLeafMBMap = MasterRecord.GetMasterOf<StatusLeafMB>().ById;
+        var statusLeafMBMap = MasterRecord.GetMasterOf<StatusLeafMB>().ById();
         var job =
             MasterRecord.GetMasterOf<JobMB>().Get(info.jobId)
             ?? throw new KeyNotFoundException($"JobMB has no row {info.jobId}.");

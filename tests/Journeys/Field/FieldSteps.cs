@@ -58,10 +58,10 @@ public static class FieldSteps
         var world = player.World;
         var inZone = world
             .Book<ZoneMB>()
-            .ById[zoneId]
-            .questGroupIdList.SelectMany(id => world.Book<QuestGroupMB>().ById[id].questIdList)
+            .ById()[zoneId]
+            .questGroupIdList.SelectMany(id => world.Book<QuestGroupMB>().ById()[id].questIdList)
             .ToHashSet();
-        var opening = inZone.Select(id => world.Book<QuestMB>().ById[id].prevQuestId).First(id => !inZone.Contains(id));
+        var opening = inZone.Select(id => world.Book<QuestMB>().ById()[id].prevQuestId).First(id => !inZone.Contains(id));
         player.Progress.Chapters.Add(new() { questId = opening, isCleared = 1 });
     }
 

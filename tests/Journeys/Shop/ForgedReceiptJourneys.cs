@@ -35,7 +35,7 @@ static class ForgedReceiptJourneys
         var dearest = game.Server.Transact(world =>
             world
                 .Book<StoreProductMB>()
-                .ById.Values.Where(row => row.productType == PurchaseProductType.Currency)
+                .ById().Values.Where(row => row.productType == PurchaseProductType.Currency)
                 .MaxBy(row => row.currencyCount)!
                 .productId
         );

@@ -98,7 +98,7 @@ static class PresentBoxJourneys
         list = Sight.Running<PresentScrollController>(box.Node).Single();
         Assert.Equal(Math.Min(fire, PageSize), list.GetContentDataCount());
         var fireNames = books
-            .ById.Values.Where(row => row.elementAffinity == ElementAffinity.Fire)
+            .ById().Values.Where(row => row.elementAffinity == ElementAffinity.Fire)
             .Select(row => row.name)
             .ToHashSet();
         Assert.All(

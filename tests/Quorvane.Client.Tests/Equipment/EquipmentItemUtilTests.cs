@@ -154,6 +154,30 @@ public sealed class EquipmentItemUtilTests : GameTest
         Assert.Empty(EquipmentItemUtil.GetConfirmEquipmentList(null));
     }
 
+    // Main slots first, then the support lists in order; empty slots are skipped and an id nobody owns leaves a gap.
+    [Fact]
+    public void EquippedItemsAreWalkedSlotBySlotOverTheGivenItems()
+    {
+        var set = new UserEquipmentInfo
+        {
+            weaponIdList = [12, 0],
+            supportWeaponIdList = [0, 10],
+            upperBodyId = 13,
+            headAccessoryId = 99,
+            supportArmorIdList = [11],
+            supportAccessoryIdList = [0, 10],
+        };
+        long?[] Ids(List<UserEquipmentItemInfo?> items) => [.. items.Select(item => item?.id)];
+
+        Assert.Equal([12, 10], Ids(EquipmentItemUtil.GetUserWeaponInfos(set, Held.UserEquipmentItemInfoList)));
+        set.highClassSupportWeaponIdList = [11, 99];
+        Assert.Equal([12, 10, 11, null], Ids(EquipmentItemUtil.GetUserWeaponInfos(set, Held.UserEquipmentItemInfoList)));
+        Assert.Equal(
+            [13, null, 11, 10],
+            Ids(EquipmentItemUtil.GetUserArmorAccessoryInfos(set, Held.UserEquipmentItemInfoList))
+        );
+    }
+
     [Fact]
     public void LentEquipmentComesFromItsRowsAndAnUnknownIdLendsABareRecord()
     {

@@ -151,6 +151,19 @@ public sealed class BookFormatTests
         Assert.Empty(mission.GetReceivableMissionStep(20, 20));
     }
 
+    // The rules take a table as a map by id; a reloaded book must not answer from the map of the table it replaced.
+    [Fact]
+    public void EachTableGivesItsOwnMapById()
+    {
+        var old = new CachedRecords<QuestMB>([new QuestMB { id = 5 }, new QuestMB { id = 2 }]);
+        var reloaded = new CachedRecords<QuestMB>([new QuestMB { id = 2 }]);
+        Assert.Same(old.Get(5), old.ById()[5]);
+        Assert.Equal([5L, 2L], old.ById().Keys);
+        Assert.Same(old.ById(), old.ById());
+        Assert.Equal([2L], reloaded.ById().Keys);
+        Assert.Same(reloaded.Get(2), reloaded.ById()[2]);
+    }
+
     [Fact]
     public void TheDebugTextNamesTheTypeAndItsProperties()
     {

@@ -44,6 +44,9 @@ public sealed class StatRuleTests
         Assert.Equal(2, ComputeByQuadratic(1, 0, 0, 5, 5, 2));
         Assert.Equal(4, ComputeByQuadratic(3, 0, 0, 5, 5, 2));
         Assert.Equal(4.5, ComputeByQuadratic(3.0, 0, 0, 5, 5, 2));
+        // Half as much again as the largest whole stat does not fit its field.
+        Assert.Throws<OverflowException>(() => ComputeByQuadratic(int.MaxValue, 0, 0, 5, 5, 2));
+        Assert.Throws<OverflowException>(() => ComputeByQuadratic(long.MaxValue, 0L, 0L, 5, 5, 2));
         Assert.Equal(2.25, ComputeByLinear(1.0, 6.0, 5, 2));
         Assert.Equal(9, ComputeByLinear(1, 9, 20, 5, 5, 6));
         Assert.Equal(
@@ -396,7 +399,7 @@ public sealed class StatRuleTests
         };
 
     static IReadOnlyDictionary<long, T> Map<T>(params T[] rows)
-        where T : MasterBookBase => new CachedRecords<T>(rows).ById;
+        where T : MasterBookBase => new CachedRecords<T>(rows).ById();
 
     static IEnumerable<double> Rounded(AffinityStatSP block) =>
         new[] { block.fire, block.water, block.wind, block.earth, block.light, block.dark }.Select(value =>

@@ -54,9 +54,9 @@ public sealed class RowCheck(IReadOnlyDictionary<Type, BookSource> books, List<s
             case null:
                 Fail(path, "is missing");
                 break;
-            case int or long when property.GetCustomAttribute<MasterKeyRefAttribute>() is { } reference:
+            case int or long when KeyReferences.BookOf(property) is { } book:
                 if (Convert.ToInt64(value) is not 0 and var id)
-                    NeedRow(reference.ParentType, id, path);
+                    NeedRow(book, id, path);
                 break;
             case string { Length: > 0 } text when property.IsDefined(typeof(AssetPathAttribute)):
                 Assets.Add(new(text, _place));

@@ -88,8 +88,8 @@ static class ZoneHandlers
 
     static IEnumerable<long> MainQuestsOf(World world, AreaMB area) =>
         from zoneId in area.zoneIds
-        from groupId in world.Book<ZoneMB>().ById[zoneId].questGroupIdList
-        from questId in world.Book<QuestGroupMB>().ById[groupId].questIdList
-        where world.Book<QuestMB>().ById[questId].difficulty == QuestDifficulty.Normal
+        from groupId in world.Book<ZoneMB>().ById()[zoneId].questGroupIdList
+        from questId in world.Book<QuestGroupMB>().ById()[groupId].questIdList
+        where world.Book<QuestMB>().ById()[questId].difficulty == QuestDifficulty.Normal
         select questId;
 }

@@ -99,7 +99,7 @@ static class ZoneSearchHandlers
         world.Random.Shuffle(free);
         foreach (var spotNo in free.Take(zone.zoneSearchSpotCount - taken.Count))
         {
-            var kind = world.Book<ZoneSearchSpotMB>().ById[Draw(world, zone.zoneSearchSpotIdList).zoneSearchSpot];
+            var kind = world.Book<ZoneSearchSpotMB>().ById()[Draw(world, zone.zoneSearchSpotIdList).zoneSearchSpot];
             spots.Unsearched.Add(
                 new(
                     kind.id,
@@ -123,7 +123,7 @@ static class ZoneSearchHandlers
         var points = SettledPoints(player);
         ApiException.Require(points.current > 0, "You have no search points left.");
         points.current--;
-        var kind = player.World.Book<ZoneSearchSpotMB>().ById[spots[index].Kind];
+        var kind = player.World.Book<ZoneSearchSpotMB>().ById()[spots[index].Kind];
         spots.RemoveAt(index);
 
         var grant = new Grant(player);

@@ -202,7 +202,7 @@ public static class SwapPreviewRules
         );
 
         static Dictionary<long, StatusLeafMB> LeafRows() =>
-            MasterRecord.GetMasterOf<StatusLeafMB>().ById.ToDictionary(entry => entry.Key, entry => entry.Value);
+            MasterRecord.GetMasterOf<StatusLeafMB>().ById().ToDictionary(entry => entry.Key, entry => entry.Value);
     }
 
     /// <summary>

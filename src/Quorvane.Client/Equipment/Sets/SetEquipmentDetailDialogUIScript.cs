@@ -224,7 +224,7 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
             info,
             weapons,
             weaponRows,
-            MasterRecord.GetMasterOf<StatusLeafMB>().ById,
+            MasterRecord.GetMasterOf<StatusLeafMB>().ById(),
             Held.UserStatusLeafInfoList
         );
         var defence = AttributeCalculator.ComputeDefenceAffinities(info, armor, armorRows);

@@ -58,7 +58,14 @@ public static partial class EquipmentItemUtil
     public static List<UserEquipmentItemInfo?> GetUserWeaponInfos(
         UserEquipmentInfo? userEquipmentInfo = null,
         IReadOnlyDictionary<long, UserEquipmentItemInfo>? infoList = null
-    ) => Resolve((userEquipmentInfo ?? Held.UserEquipmentInfo).GetAllWeaponIdList(), infoList);
+    )
+    {
+        var set = userEquipmentInfo ?? Held.UserEquipmentInfo;
+        return Resolve(
+            [.. set.weaponIdList, .. set.supportWeaponIdList, .. set.highClassSupportWeaponIdList ?? []],
+            infoList
+        );
+    }
 
     /// <summary>Worn armor and accessories, then those in support slots. An id that is not owned gives null.</summary>
     public static List<UserEquipmentItemInfo?> GetUserArmorAccessoryInfos(
@@ -74,8 +81,8 @@ public static partial class EquipmentItemUtil
                 set.headAccessoryId,
                 set.upperAccessoryId,
                 set.lowerAccessoryId,
-                .. set.supportArmorIdList ?? [],
-                .. set.supportAccessoryIdList ?? [],
+                .. set.supportArmorIdList,
+                .. set.supportAccessoryIdList,
             ],
             infoList
         );

@@ -33,7 +33,7 @@ public sealed class UserAttributeCorrectionPanel : Component
         var held = ApplicationContext.UserData;
         var weapons = EquipmentItemUtil.GetUserWeaponInfos();
         var armorAccessories = EquipmentItemUtil.GetUserArmorAccessoryInfos();
-        var leaves = MasterRecord.GetMasterOf<StatusLeafMB>().ById;
+        var leaves = MasterRecord.GetMasterOf<StatusLeafMB>().ById();
         var attack = AttributeCalculator.ComputeAttackAffinities(
             held.UserEquipmentInfo,
             Known(weapons, out var weaponRows),

@@ -141,7 +141,7 @@ public sealed class PlayerStrength
         };
 
     IReadOnlyDictionary<long, T> Rows<T>()
-        where T : MasterBookBase => _books.GetMasterOf<T>().ById;
+        where T : MasterBookBase => _books.GetMasterOf<T>().ById();
 
     static int SlotCount(UserEquipmentInfo worn)
     {

@@ -15,7 +15,6 @@ public sealed class JobMB : MasterBookBase
     public int waitAfterBattleStart { get; set; }
     public RowType rowType { get; set; }
 
-    [MasterKeyRef(typeof(WeaponTypeMB))]
     public List<long> weaponTypeIdList { get; set; } = [];
     public int maxLevel { get; set; }
     public BaseStatSP initialStat { get; set; } = null!;

@@ -6,12 +6,10 @@ public sealed class JobQualificationMB : MasterBookBase
 {
     public string name { get; set; } = "";
 
-    [MasterKeyRef(typeof(JobMB))]
     public long jobId { get; set; }
     public List<TargetJobStatusMI> targetJobStatusList { get; set; } = [];
     public int sortOrder { get; set; }
 
-    [MasterKeyRef(typeof(EquipmentItemMB))]
     public long rewardEquipmentItemId { get; set; }
 }
 

@@ -16,7 +16,6 @@ public sealed class RPVoiceTypeMB : MasterBookBase
 /// <summary>A line offered in chat. Settings name it by its position in descending sortOrder.</summary>
 public sealed class RPChatVoiceMI
 {
-    [MasterKeyRef(typeof(RPVoiceSoundMB))]
     public long rpVoiceSoundId { get; set; }
     public int sortOrder { get; set; }
 }
@@ -26,6 +25,5 @@ public sealed class RPSoundEffectVoiceMI
 {
     public RPVoicePlayTiming playTiming { get; set; }
 
-    [MasterKeyRef(typeof(RPVoiceSoundMB))]
     public long rpVoiceSoundId { get; set; }
 }

@@ -14,7 +14,6 @@ public sealed class EquipmentItemMB : MasterBookBase
     /// <summary>For a weapon, its WeaponTypeMB id.</summary>
     public long typeId { get; set; }
 
-    [MasterKeyRef(typeof(WeaponAnimationKeyMB))]
     public long weaponAnimationKeyId { get; set; }
     public RarityType rarity { get; set; }
     public ElementAffinity elementAffinity { get; set; }
@@ -36,7 +35,6 @@ public sealed class EquipmentItemMB : MasterBookBase
     /// <summary>A CommandSkillMB id for a weapon, a PassiveSkillMB id otherwise.</summary>
     public long skillId { get; set; }
 
-    [MasterKeyRef(typeof(ReinforcementMapMB))]
     public long reinforcementMapId { get; set; }
     public int initialLevelLimit { get; set; }
     public int maxLevelLimit { get; set; }
@@ -56,29 +54,22 @@ public sealed class EquipmentItemMB : MasterBookBase
     public long limitBreakGroupId { get; set; }
     public int maxLimitBreakCount { get; set; }
 
-    [MasterKeyRef(typeof(LimitBreakSkillMapMB))]
     public long limitBreakSkillMapId { get; set; }
 
     /// <summary>0 means row 1.</summary>
-    [MasterKeyRef(typeof(LimitBreakSkillDisplayMapMB))]
     public long limitBreakSkillDisplayMapId { get; set; }
 
     /// <summary>The skills that the item can pass on as combine material.</summary>
-    [MasterKeyRef(typeof(CombinedPassiveSkillMB))]
     public List<long> combinedPassiveSkillIds { get; set; } = [];
 
-    [MasterKeyRef(typeof(CombinedPassiveSkillWeightTableMB))]
     public long combinedPassiveSkillWeightTableId { get; set; }
     public int combinedPassiveSkillSlotCount { get; set; }
 
-    [MasterKeyRef(typeof(SubEquipmentStatusRatePatternMB))]
     public long subEquipmentStatusRatePatternId { get; set; }
 
-    [MasterKeyRef(typeof(EmotionMB))]
     public long uniqueEmotionId { get; set; }
     public bool isAutoLock { get; set; }
     public bool isUniqueItem { get; set; }
 
-    [MasterKeyRef(typeof(EquipmentGroupMB))]
     public long equipmentGroupId { get; set; }
 }

@@ -4,34 +4,24 @@ namespace Quorvane.Contracts.Master;
 [MasterEntry("master/fixedEquipmentDetail", IsClientTarget = true, IsServerTarget = true, IsBattleHashTarget = true)]
 public sealed class FixedEquipmentDetailMB : MasterBookBase
 {
-    [MasterKeyRef(typeof(FixedEquipmentInfoMB))]
     public List<long> weaponList { get; set; } = [];
 
-    [MasterKeyRef(typeof(FixedEquipmentInfoMB))]
     public long upperBody { get; set; }
 
-    [MasterKeyRef(typeof(FixedEquipmentInfoMB))]
     public long lowerBody { get; set; }
 
-    [MasterKeyRef(typeof(FixedEquipmentInfoMB))]
     public long headAccessory { get; set; }
 
-    [MasterKeyRef(typeof(FixedEquipmentInfoMB))]
     public long upperAccessory { get; set; }
 
-    [MasterKeyRef(typeof(FixedEquipmentInfoMB))]
     public long lowerAccessory { get; set; }
 
-    [MasterKeyRef(typeof(FixedEquipmentInfoMB))]
     public List<long> supportWeaponList { get; set; } = [];
 
-    [MasterKeyRef(typeof(FixedEquipmentInfoMB))]
     public List<long> supportArmorList { get; set; } = [];
 
-    [MasterKeyRef(typeof(FixedEquipmentInfoMB))]
     public List<long> supportAccessoryList { get; set; } = [];
 
-    [MasterKeyRef(typeof(FixedEquipmentInfoMB))]
     public List<long> highClassSupportWeaponList { get; set; } = [];
     public long maxHitPoint { get; set; }
     public int physicalPower { get; set; }

@@ -4,7 +4,6 @@ namespace Quorvane.Contracts.Master;
 [MasterEntry("master/fixedEquipmentInfo", IsClientTarget = true, IsServerTarget = true, IsBattleHashTarget = true)]
 public sealed class FixedEquipmentInfoMB : MasterBookBase
 {
-    [MasterKeyRef(typeof(EquipmentItemMB))]
     public long equipmentItemId { get; set; }
     public int level { get; set; }
     public int skillXp { get; set; }

@@ -6,6 +6,5 @@ public sealed class FixedEquipmentMB : MasterBookBase
 {
     public string display { get; set; } = "";
 
-    [MasterKeyRef(typeof(FixedEquipmentDetailMB))]
     public long fixedEquipmentDetailId { get; set; }
 }

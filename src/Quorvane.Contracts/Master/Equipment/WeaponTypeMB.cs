@@ -9,6 +9,5 @@ public sealed class WeaponTypeMB : MasterBookBase
     [AssetPath]
     public string iconPath { get; set; } = "";
 
-    [MasterKeyRef(typeof(WeaponAnimationKeyMB))]
     public long weaponAnimationKeyId { get; set; }
 }

@@ -12,14 +12,12 @@ public sealed class CollectionEventMB : MasterBookBase
     [AssetPath]
     public string bannerImagePath { get; set; } = "";
 
-    [MasterKeyRef(typeof(MaterialItemMB))]
     public List<long> targetMaterialItemIdList { get; set; } = [];
     public DateTime displayStartDate { get; set; }
     public DateTime displayEndDate { get; set; }
     public DateTime eventStartDate { get; set; }
     public DateTime eventEndDate { get; set; }
 
-    [MasterKeyRef(typeof(NoticeMB))]
     public long noticeId { get; set; }
     public List<CollectionEventGoalMI> goals { get; set; } = [];
 }

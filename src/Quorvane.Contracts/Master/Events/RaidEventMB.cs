@@ -7,10 +7,8 @@ public sealed class RaidEventMB : MasterBookBase
     public string name { get; set; } = "";
     public long eventEncountId { get; set; }
 
-    [MasterKeyRef(typeof(RaidEventDetailMB))]
     public long eventDetailId { get; set; }
 
-    [MasterKeyRef(typeof(QuestMB))]
     public long normalMonsterQuestId { get; set; }
     public DateTime startDate { get; set; }
     public DateTime endDate { get; set; }

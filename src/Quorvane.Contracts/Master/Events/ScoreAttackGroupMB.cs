@@ -17,7 +17,6 @@ public sealed class ScoreAttackGroupMB : MasterBookBase
 /// <summary>The class for players who registered within a period, both ends included.</summary>
 public sealed class ScoreAttackClassMI
 {
-    [MasterKeyRef(typeof(ScoreAttackMB))]
     public long scoreAttackId { get; set; }
     public DateTime registerStartDate { get; set; }
     public DateTime registerEndDate { get; set; }

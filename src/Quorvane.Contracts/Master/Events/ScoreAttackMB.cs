@@ -4,7 +4,6 @@ namespace Quorvane.Contracts.Master;
 [MasterEntry("master/scoreAttack", IsClientTarget = true, IsServerTarget = true)]
 public sealed class ScoreAttackMB : MasterBookBase
 {
-    [MasterKeyRef(typeof(QuestMB))]
     public long questId { get; set; }
     public int constX { get; set; }
     public int constY { get; set; }
@@ -19,7 +18,6 @@ public sealed class ScoreAttackMB : MasterBookBase
 /// <summary>A job and a number, such as its score bonus.</summary>
 public sealed class JobNumPairMI
 {
-    [MasterKeyRef(typeof(JobMB))]
     public long jobId { get; set; }
     public long num { get; set; }
 }

@@ -4,7 +4,6 @@ namespace Quorvane.Contracts.Master;
 [MasterEntry("master/fish", IsClientTarget = true, IsServerTarget = true)]
 public sealed class FishMB : MasterBookBase
 {
-    [MasterKeyRef(typeof(EquipmentItemMB))]
     public long equipmentItemId { get; set; }
     public FishRarityType rarity { get; set; }
     public int classNumber { get; set; }

@@ -4,14 +4,11 @@ namespace Quorvane.Contracts.Master;
 [MasterEntry("master/fishingRod", IsClientTarget = true, IsServerTarget = true)]
 public sealed class FishingRodMB : MasterBookBase
 {
-    [MasterKeyRef(typeof(EquipmentItemMB))]
     public long equipmentItemId { get; set; }
     public FishingRodRarityType rarity { get; set; }
     public int expertPoint { get; set; }
 
-    [MasterKeyRef(typeof(MissionMB))]
     public List<long> targetMissionIds { get; set; } = [];
 
-    [MasterKeyRef(typeof(FishingRodMB))]
     public long nextFishingRodId { get; set; }
 }

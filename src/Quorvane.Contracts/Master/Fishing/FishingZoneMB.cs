@@ -4,7 +4,6 @@ namespace Quorvane.Contracts.Master;
 [MasterEntry("master/fishingZone", IsClientTarget = true, IsServerTarget = true)]
 public sealed class FishingZoneMB : MasterBookBase
 {
-    [MasterKeyRef(typeof(ZoneMB))]
     public long zoneId { get; set; }
     public int unlockFishingRank { get; set; }
     public int displayOrder { get; set; }

@@ -8,6 +8,5 @@ public sealed class GrowthGradeMB : MasterBookBase
     public GrowthGradeBaseType gradeBaseType { get; set; }
     public int gradeOrder { get; set; }
 
-    [MasterKeyRef(typeof(MissionMB))]
     public List<long> growthTargets { get; set; } = [];
 }

@@ -4,7 +4,6 @@ namespace Quorvane.Contracts.Master;
 [MasterEntry("master/trainingBySubjugation", IsClientTarget = true, IsServerTarget = true)]
 public sealed class TrainingBySubjugationPageMB : MasterBookBase
 {
-    [MasterKeyRef(typeof(MonsterMB))]
     public long displayMonsterId { get; set; }
     public int displayOrder { get; set; }
     public List<TrainingBySubjugationMI> trainings { get; set; } = [];
@@ -27,7 +26,6 @@ public sealed class TrainingBySubjugationMI
 {
     public int displayMonsterLevel { get; set; }
 
-    [MasterKeyRef(typeof(MonsterMB))]
     public List<long> memberMonsterIds { get; set; } = [];
     public List<TrainingGradeMI> grades { get; set; } = [];
     public long inspirationTableId { get; set; }

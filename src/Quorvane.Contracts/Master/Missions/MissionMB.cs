@@ -25,7 +25,6 @@ public sealed class MissionMB : MasterBookBase, ITransferableWithPeriod
     public int playerGroupNo { get; set; }
     public int requiredRankLevel { get; set; }
 
-    [MasterKeyRef(typeof(UserConditionMB))]
     public long userConditionId { get; set; }
     public bool IsComplete;
 

@@ -4,14 +4,11 @@ namespace Quorvane.Contracts.Master;
 [MasterEntry("master/missionPanel", IsClientTarget = true, IsServerTarget = true)]
 public sealed class MissionPanelMB : MasterBookBase
 {
-    [MasterKeyRef(typeof(MissionMB))]
     public List<long> targetMissions { get; set; } = [];
 
-    [MasterKeyRef(typeof(MissionPanelMB))]
     public long prevMissionPanelId { get; set; }
     public string npcText { get; set; } = "";
 
-    [MasterKeyRef(typeof(GeneralDescriptionMB))]
     public long completedGeneralDescriptionId { get; set; }
     public RewardItemMI completedReward { get; set; } = null!;
     public MissionPanelGrade grade { get; set; }

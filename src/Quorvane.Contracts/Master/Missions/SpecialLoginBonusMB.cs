@@ -13,7 +13,6 @@ public sealed class SpecialLoginBonusMB : MasterBookBase
     public string bannerImagePath { get; set; } = "";
 
     /// <summary>The players who take part, by the hours since they registered; none is everyone.</summary>
-    [MasterKeyRef(typeof(UserConditionMB))]
     public long userConditionId { get; set; }
 
     /// <summary>The first day of the campaign, in the server's wall clock.</summary>

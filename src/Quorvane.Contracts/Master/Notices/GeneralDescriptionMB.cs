@@ -18,7 +18,6 @@ public sealed class GeneralDescriptionMI
     public float imagePrefY { get; set; }
     public string imageTitle { get; set; } = "";
 
-    [MasterKeyRef(typeof(ScenarioObjectAssetMB))]
     public long scenarioObjectAssetId { get; set; }
     public string nameBandColor { get; set; } = "";
     public bool highlighting { get; set; }

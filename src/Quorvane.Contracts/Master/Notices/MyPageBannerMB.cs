@@ -10,7 +10,6 @@ public sealed class MyPageBannerMB : MasterBookBase, ITransferableWithPeriod
     public DateTime startDate { get; set; }
     public DateTime endDate { get; set; }
 
-    [MasterKeyRef(typeof(UserConditionMB))]
     public long userConditionId { get; set; }
     public bool showOnlyOnce { get; set; }
 
@@ -20,6 +19,5 @@ public sealed class MyPageBannerMB : MasterBookBase, ITransferableWithPeriod
     public int openingDays { get; set; }
     public bool hasJobCondition { get; set; }
 
-    [MasterKeyRef(typeof(JobMB))]
     public List<long> jobIdList { get; set; } = [];
 }

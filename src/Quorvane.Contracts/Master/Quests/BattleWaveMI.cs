@@ -22,7 +22,6 @@ public sealed class FormationMI : IChanceWeight
 /// <summary>One monster of a formation, whose loot is drawn drawCount times.</summary>
 public sealed class EnemyMI
 {
-    [MasterKeyRef(typeof(MonsterMB))]
     public long monsterId { get; set; }
     public RowType rowType { get; set; }
     public PointSP? overridePosition { get; set; }

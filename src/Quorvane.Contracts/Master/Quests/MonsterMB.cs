@@ -44,7 +44,6 @@ public sealed class MonsterRewardMI
 /// <summary>A monster's skill and its level.</summary>
 public sealed class MonsterSkillMI
 {
-    [MasterKeyRef(typeof(CommandSkillMB))]
     public long commandSkillId { get; set; }
     public int commandSkillLevel { get; set; }
 }

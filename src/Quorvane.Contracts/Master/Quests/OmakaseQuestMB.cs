@@ -7,7 +7,6 @@ public sealed class OmakaseQuestMB : MasterBookBase
     public string name { get; set; } = "";
     public int requiredBattlePower { get; set; }
 
-    [MasterKeyRef(typeof(QuestMB))]
     public List<long> questIdList { get; set; } = [];
     public RewardItemMI firstClearRewardItem { get; set; } = null!;
     public RewardItemMI clearRewardItem { get; set; } = null!;

@@ -4,7 +4,6 @@ namespace Quorvane.Contracts.Master;
 [MasterEntry("master/questClearNews", IsClientTarget = true)]
 public sealed class QuestClearNewsMB : MasterBookBase
 {
-    [MasterKeyRef(typeof(QuestMB))]
     public long questId { get; set; }
     public QuestClearNewsType type { get; set; }
     public string message { get; set; } = "";

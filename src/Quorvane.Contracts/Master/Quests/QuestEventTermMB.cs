@@ -4,7 +4,6 @@ namespace Quorvane.Contracts.Master;
 [MasterEntry("master/questEventTerm", IsClientTarget = true, IsServerTarget = true)]
 public sealed class QuestEventTermMB : MasterBookBase, IStartEndDate
 {
-    [MasterKeyRef(typeof(QuestMB))]
     public List<long> questList { get; set; } = [];
     public DateTime startDate { get; set; }
     public DateTime endDate { get; set; }

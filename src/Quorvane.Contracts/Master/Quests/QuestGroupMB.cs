@@ -7,7 +7,6 @@ public sealed class QuestGroupMB : MasterBookBase
     [AssetPath]
     public string imagePath { get; set; } = "";
 
-    [MasterKeyRef(typeof(QuestMB))]
     public List<long> questIdList { get; set; } = [];
     public PointSP symbolPosition { get; set; }
 }

@@ -8,10 +8,8 @@ public sealed class QuestMB : MasterBookBase
     public string display { get; set; } = "";
 
     /// <summary>The quest that must be cleared first.</summary>
-    [MasterKeyRef(typeof(QuestMB))]
     public long prevQuestId { get; set; }
 
-    [MasterKeyRef(typeof(BattleMB))]
     public long battleId { get; set; }
     public QuestCategory questCategory { get; set; }
     public long scenarioId { get; set; }
@@ -30,7 +28,6 @@ public sealed class QuestMB : MasterBookBase
     public bool canUseCurrencyToSkip { get; set; }
     public bool canUsePaidCurrencyOnlyToSkip { get; set; }
 
-    [MasterKeyRef(typeof(UserConditionMB))]
     public long userConditionId { get; set; }
     public string hint { get; set; } = "";
 }
@@ -44,7 +41,6 @@ public sealed class ChallengeConditionMI
     public int battleBowerLimiter { get; set; }
     public bool hasJobCondition { get; set; }
 
-    [MasterKeyRef(typeof(JobMB))]
     public List<long> jobIdList { get; set; } = [];
     public bool hasPlayerRankCondition { get; set; }
     public int playerRank { get; set; }
@@ -55,7 +51,6 @@ public sealed class ChallengeConditionMI
     public int useTicketCount { get; set; }
 
     /// <summary>Applies only when jobIdList is not empty; its first job is played.</summary>
-    [MasterKeyRef(typeof(FixedEquipmentMB))]
     public long fixedEquipmentTypeId { get; set; }
 }
 

@@ -24,21 +24,79 @@ public static partial class AttributeCalculator
     }
 
     /// <summary>The first segment alone. Whole-number stats divide first, so they can end short of their maximum.</summary>
-    public static T ComputeByLinear<T>(T init, T max, int initLvLimit, int currLv)
+    public static long ComputeByLinear(long init, long max, int initLvLimit, int currLv) =>
+        LinearValue(init, max, initLvLimit, currLv);
+
+    public static double ComputeByLinear(double init, double max, int initLvLimit, int currLv) =>
+        LinearValue(init, max, initLvLimit, currLv);
+
+    public static int ComputeByLinear(int init, int max, int initLvLimit, int currLv) =>
+        LinearValue(init, max, initLvLimit, currLv);
+
+    public static long ComputeByLinear(
+        long init,
+        long max,
+        long limitbreak,
+        int initLvLimit,
+        int maxLvLimit,
+        int currLv
+    ) => LinearValue(init, max, limitbreak, initLvLimit, maxLvLimit, currLv);
+
+    public static double ComputeByLinear(
+        double init,
+        double max,
+        double limitbreak,
+        int initLvLimit,
+        int maxLvLimit,
+        int currLv
+    ) => LinearValue(init, max, limitbreak, initLvLimit, maxLvLimit, currLv);
+
+    public static int ComputeByLinear(int init, int max, int limitbreak, int initLvLimit, int maxLvLimit, int currLv) =>
+        LinearValue(init, max, limitbreak, initLvLimit, maxLvLimit, currLv);
+
+    public static long ComputeByQuadratic(
+        long init,
+        long max,
+        long limitbreak,
+        int initLvLimit,
+        int maxLvLimit,
+        int currLv
+    ) => QuadraticValue(init, max, limitbreak, initLvLimit, maxLvLimit, currLv);
+
+    /// <summary>Without a whole-number field to fit, the curve's value is kept as it is.</summary>
+    public static double ComputeByQuadratic(
+        double init,
+        double max,
+        double limitbreak,
+        int initLvLimit,
+        int maxLvLimit,
+        int currLv
+    ) => QuadraticValue(init, max, limitbreak, initLvLimit, maxLvLimit, currLv);
+
+    public static int ComputeByQuadratic(
+        int init,
+        int max,
+        int limitbreak,
+        int initLvLimit,
+        int maxLvLimit,
+        int currLv
+    ) => QuadraticValue(init, max, limitbreak, initLvLimit, maxLvLimit, currLv);
+
+    static T LinearValue<T>(T init, T max, int initLvLimit, int currLv)
         where T : INumber<T> => Step(init, max, initLvLimit - 1, currLv - 1);
 
-    public static T ComputeByLinear<T>(T init, T max, T limitbreak, int initLvLimit, int maxLvLimit, int currLv)
+    static T LinearValue<T>(T init, T max, T limitbreak, int initLvLimit, int maxLvLimit, int currLv)
         where T : INumber<T> =>
         currLv <= initLvLimit
-            ? ComputeByLinear(init, max, initLvLimit, currLv)
+            ? LinearValue(init, max, initLvLimit, currLv)
             : Step(max, limitbreak, maxLvLimit - initLvLimit, currLv - initLvLimit);
 
     /// <summary>Levels gained by limit breaks grow linearly, so that they go on from where the curve ends.</summary>
-    public static T ComputeByQuadratic<T>(T init, T max, T limitbreak, int initLvLimit, int maxLvLimit, int currLv)
+    static T QuadraticValue<T>(T init, T max, T limitbreak, int initLvLimit, int maxLvLimit, int currLv)
         where T : INumber<T>
     {
         if (currLv > initLvLimit || initLvLimit <= 1)
-            return ComputeByLinear(init, max, limitbreak, initLvLimit, maxLvLimit, currLv);
+            return LinearValue(init, max, limitbreak, initLvLimit, maxLvLimit, currLv);
         var value = ComputeWithLagrangeInterpolation(
             double.CreateChecked(init),
             double.CreateChecked(max),
@@ -112,8 +170,8 @@ public static partial class AttributeCalculator
 
         T At<T>(T init, T max, T top)
             where T : INumber<T> =>
-            MaxLimit is not { } maxLimit ? ComputeByLinear(init, max, InitialLimit, Level)
-            : IsQuadratic ? ComputeByQuadratic(init, max, top, InitialLimit, maxLimit, Level)
-            : ComputeByLinear(init, max, top, InitialLimit, maxLimit, Level);
+            MaxLimit is not { } maxLimit ? LinearValue(init, max, InitialLimit, Level)
+            : IsQuadratic ? QuadraticValue(init, max, top, InitialLimit, maxLimit, Level)
+            : LinearValue(init, max, top, InitialLimit, maxLimit, Level);
     }
 }

@@ -42,7 +42,6 @@ public sealed class ScenarioDetailMI
 public sealed class ScenarioObjectMI
 {
     /// <summary>Below 1 empties the slot.</summary>
-    [MasterKeyRef(typeof(ScenarioObjectAssetMB))]
     public long scenarioObjectAssetId { get; set; }
     public PositionType positionType { get; set; }
     public ScenarioAppearanceType appearanceType { get; set; }
@@ -92,7 +91,6 @@ public sealed class ScenarioWordMI
     public FrameType frameType { get; set; }
 
     /// <summary>Without such a row, the row numbered like frameType is used.</summary>
-    [MasterKeyRef(typeof(ScenarioBalloonMB))]
     public long balloonId { get; set; }
 
     [AssetPath]
@@ -102,7 +100,6 @@ public sealed class ScenarioWordMI
 /// <summary>The icon over a scenario character.</summary>
 public sealed class EmotionIconDetailMI
 {
-    [MasterKeyRef(typeof(EmotionIconMB))]
     public long emotionIconId;
     public EmotionIconPositionType positionType;
     public bool isFlipped { get; set; }

@@ -31,7 +31,6 @@ public sealed class RewardStatusMI
 /// <summary>An amount of a material item.</summary>
 public sealed class ItemIdCountMI
 {
-    [MasterKeyRef(typeof(MaterialItemMB))]
     public long itemId { get; set; }
     public int itemCount { get; set; }
 }

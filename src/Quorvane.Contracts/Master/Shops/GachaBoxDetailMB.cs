@@ -13,7 +13,6 @@ public sealed class GachaBoxDetailMB : MasterBookBase
     public int count { get; set; }
     public GachaCostType requiredItemType { get; set; }
 
-    [MasterKeyRef(typeof(MaterialItemMB))]
     public long requiredItemId { get; set; }
     public int requiredItemCount { get; set; }
 
@@ -31,7 +30,6 @@ public sealed class GachaBoxDetailMB : MasterBookBase
     public string imagePath { get; set; } = "";
     public string buttonEffectPath { get; set; } = "";
 
-    [MasterKeyRef(typeof(GachaCannonMB))]
     public long gachaCannonId { get; set; }
     public int displayOrder { get; set; }
 

@@ -14,13 +14,11 @@ public sealed class GachaBoxMB : MasterBookBase
     public string bannerPath { get; set; } = "";
     public List<long> gachaBoxDetailIdList { get; set; } = [];
 
-    [MasterKeyRef(typeof(EquipmentItemMB))]
     public List<long> pickupItemIdList { get; set; } = [];
 
     /// <summary>A box without one is never listed.</summary>
     public OpeningConditionMI? openingCondition { get; set; }
 
-    [MasterKeyRef(typeof(UserConditionMB))]
     public long userConditionId { get; set; }
     public string noteTitle { get; set; } = "";
     public string noteDetail { get; set; } = "";
@@ -45,7 +43,6 @@ public sealed class GachaBoxMB : MasterBookBase
 /// <summary>A tab that leads to a box of the same series. The texts of one list are unique.</summary>
 public sealed class GachaTabInfoMI
 {
-    [MasterKeyRef(typeof(GachaBoxMB))]
     public long gachaBoxId { get; set; }
     public string tabText { get; set; } = "";
 }

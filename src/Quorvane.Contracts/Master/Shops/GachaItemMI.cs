@@ -23,7 +23,6 @@ public sealed class GachaBoxDisplayItemMI
 {
     public string title { get; set; } = "";
 
-    [MasterKeyRef(typeof(EquipmentItemMB))]
     public List<long> equipmentItemIds { get; set; } = [];
     public string memo { get; set; } = "";
 }

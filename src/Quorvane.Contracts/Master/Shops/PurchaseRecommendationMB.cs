@@ -17,6 +17,5 @@ public sealed class PurchaseRecommendationMB : MasterBookBase, ITransferableWith
     public DateTime startDate { get; set; }
     public DateTime endDate { get; set; }
 
-    [MasterKeyRef(typeof(UserConditionMB))]
     public long userConditionId { get; set; }
 }

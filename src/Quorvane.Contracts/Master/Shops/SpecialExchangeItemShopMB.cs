@@ -16,9 +16,7 @@ public sealed class SpecialExchangeItemShopMB : MasterBookBase
     /// <summary>The thumbnail shows the time left.</summary>
     public bool hasDateCondition { get; set; }
 
-    [MasterKeyRef(typeof(ZoneExchangeItemMB))]
     public List<long> zoneExchangeItemIds { get; set; } = [];
 
-    [MasterKeyRef(typeof(UserConditionMB))]
     public long userConditionId { get; set; }
 }

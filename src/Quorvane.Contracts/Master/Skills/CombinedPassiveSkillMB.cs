@@ -14,15 +14,12 @@ public sealed class CombinedPassiveSkillMB : MasterBookBase
     /// <summary>The price of combining with currency; -1 when that is not offered.</summary>
     public int needCurrency { get; set; }
 
-    [MasterKeyRef(typeof(JobMB))]
     public List<long> validJobList { get; set; } = [];
 
-    [MasterKeyRef(typeof(JobMB))]
     public List<long> recommendJobList { get; set; } = [];
     public List<EffectStatSP> effectStatList { get; set; } = [];
     public int strength { get; set; }
 
-    [MasterKeyRef(typeof(CombinedPassiveSkillInheritCostMB))]
     public long inheritanceCostId { get; set; }
     public int sortOrder { get; set; }
 }

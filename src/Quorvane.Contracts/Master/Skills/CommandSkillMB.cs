@@ -31,7 +31,6 @@ public sealed class CommandSkillMB : MasterBookBase
     public int maxLevelLimit { get; set; }
     public string name { get; set; } = "";
 
-    [MasterKeyRef(typeof(SkillReinforcementMapMB))]
     public long skillReinforcementMapId { get; set; }
     public string castDuration { get; set; } = "";
     public string enhancedCastDuration { get; set; } = "";
@@ -67,16 +66,12 @@ public sealed class SkillMotionMI
 /// <summary>The visual effect of each phase of a skill; 0 is none.</summary>
 public sealed class SkillEffectMI
 {
-    [MasterKeyRef(typeof(SkillEffectMB))]
     public long casting { get; set; }
 
-    [MasterKeyRef(typeof(SkillEffectMB))]
     public long actuation { get; set; }
 
-    [MasterKeyRef(typeof(SkillEffectMB))]
     public long impact { get; set; }
 
-    [MasterKeyRef(typeof(SkillEffectMB))]
     public long effectOnlyImpact { get; set; }
 }
 

@@ -12,11 +12,9 @@ public sealed class PassiveSkillMB : MasterBookBase
     /// <summary>What the skill adds at each level, from level 1.</summary>
     public List<ExtendedStatSP> levelList { get; set; } = [];
 
-    [MasterKeyRef(typeof(JobMB))]
     public List<long> validJobList { get; set; } = [];
     public int initialLevelLimit { get; set; }
     public int maxLevelLimit { get; set; }
 
-    [MasterKeyRef(typeof(SkillReinforcementMapMB))]
     public long skillReinforcementMapId { get; set; }
 }

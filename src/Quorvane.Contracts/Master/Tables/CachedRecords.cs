@@ -23,9 +23,6 @@ public sealed class CachedRecords<T>
 
     public int Count => _list.Count;
 
-    /// <summary>The table as the map that the game rules take.</summary>
-    public IReadOnlyDictionary<long, T> ById => _book;
-
     public T? Get(long id) => _book.TryGetValue(id, out var row) ? row : null;
 
     /// <summary>The row at a position of the file order, or null outside it.</summary>

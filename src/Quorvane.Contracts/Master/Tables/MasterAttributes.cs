@@ -12,7 +12,7 @@ public sealed class MasterEntryAttribute(string localRelativePath) : Attribute
     public bool IsBattleHashTarget { get; set; }
 }
 
-/// <summary>Marks an id, or a list of ids, as naming rows of another book. The content builder checks them.</summary>
+/// <summary>Marks an id, or a list of ids, as naming rows of another book.</summary>
 [AttributeUsage(AttributeTargets.Property | AttributeTargets.Field)]
 public sealed class MasterKeyRefAttribute(Type parentType) : Attribute
 {

@@ -13,11 +13,9 @@ public sealed class AreaMB : MasterBookBase
     /// <summary>The chapter number, by which areas are ordered.</summary>
     public int groupId { get; set; }
 
-    [MasterKeyRef(typeof(ZoneMB))]
     public List<long> zoneIds { get; set; } = [];
 
     /// <summary>The quest whose clearing opens the area.</summary>
-    [MasterKeyRef(typeof(QuestMB))]
     public long prevQuestId { get; set; }
     public bool isVeiled { get; set; }
 }

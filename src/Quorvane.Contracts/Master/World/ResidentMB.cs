@@ -7,23 +7,17 @@ public sealed class ResidentMB : MasterBookBase
     public string name { get; set; } = "";
     public GenderType gender { get; set; }
 
-    [MasterKeyRef(typeof(JobMB))]
     public long jobId { get; set; }
 
-    [MasterKeyRef(typeof(AvatarPartMB))]
     public long hairId { get; set; }
 
-    [MasterKeyRef(typeof(AvatarPartMB))]
     public long eyeId { get; set; }
 
-    [MasterKeyRef(typeof(AvatarPartColorMB))]
     public long hairColorId { get; set; }
 
-    [MasterKeyRef(typeof(AvatarPartColorMB))]
     public long skinColorId { get; set; }
 
     /// <summary>Worn where it is better than the starter set.</summary>
-    [MasterKeyRef(typeof(EquipmentItemMB))]
     public List<long> equipmentIds { get; set; } = [];
 
     /// <summary>What the resident writes when posting on the party board.</summary>

@@ -4,7 +4,6 @@ namespace Quorvane.Contracts.Master;
 [MasterEntry("master/zoneBonusRate", IsClientTarget = true, IsServerTarget = true)]
 public sealed class ZoneBonusRateMB : MasterBookBase
 {
-    [MasterKeyRef(typeof(ZoneMB))]
     public long zoneId { get; set; }
 
     /// <summary>The player id modulo 5.</summary>

@@ -13,6 +13,5 @@ public sealed class ZoneExchangeItemMB : MasterBookBase
     public List<ItemIdCountMI> requiredMaterialItemList { get; set; } = [];
     public int displayOrder { get; set; }
 
-    [MasterKeyRef(typeof(UserConditionMB))]
     public long userConditionId { get; set; }
 }

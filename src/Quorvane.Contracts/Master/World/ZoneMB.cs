@@ -18,13 +18,11 @@ public sealed class ZoneMB : MasterBookBase
     public string name { get; set; } = "";
     public int priority { get; set; }
 
-    [MasterKeyRef(typeof(QuestTicketMB))]
     public int questTicketId { get; set; }
 
     /// <summary>Players in a battle room of the zone's quests.</summary>
     public int maxPlayer { get; set; }
 
-    [MasterKeyRef(typeof(QuestGroupMB))]
     public List<long> questGroupIdList { get; set; } = [];
 
     /// <summary>Where a player without a stored position arrives.</summary>
@@ -34,11 +32,9 @@ public sealed class ZoneMB : MasterBookBase
     public ZoneEventMI? zoneEvent { get; set; }
     public ZoneType type { get; set; }
 
-    [MasterKeyRef(typeof(UserConditionMB))]
     public long userConditionId { get; set; }
 
     /// <summary>Played on entering the zone until it is cleared.</summary>
-    [MasterKeyRef(typeof(QuestMB))]
     public long autoScenarioQuestId { get; set; }
     public List<ZoneSearchSpotChanceMI> zoneSearchSpotIdList { get; set; } = [];
     public int zoneSearchSpotCount { get; set; }
@@ -47,10 +43,8 @@ public sealed class ZoneMB : MasterBookBase
     /// <summary>Spot number n stands at element n - 1.</summary>
     public List<PointSP> zoneSearchSpotPositionList { get; set; } = [];
 
-    [MasterKeyRef(typeof(ZoneExchangeItemMB))]
     public List<long> zoneExchangeItemIds { get; set; } = [];
 
-    [MasterKeyRef(typeof(ZoneNpcObjectMB))]
     public List<long> zoneNpcObjectIdList { get; set; } = [];
 }
 

@@ -24,10 +24,8 @@ public sealed class ZoneNpcObjectMB : MasterBookBase
     public PointSP colliderCenterPosition { get; set; }
     public PointSP colliderSize { get; set; }
 
-    [MasterKeyRef(typeof(QuestGroupMB))]
     public long questGroupId { get; set; }
 
-    [MasterKeyRef(typeof(ShortScenarioMB))]
     public long shortScenarioId { get; set; }
     public SortingLayers sortingLayer { get; set; }
     public int orderInLayer { get; set; }
@@ -41,6 +39,5 @@ public sealed class ZoneNpcObjectMB : MasterBookBase
     public PointSP effectPosition { get; set; }
     public int effectOrderInLayer { get; set; }
 
-    [MasterKeyRef(typeof(ZoneNpcObjectDisplayMB))]
     public long zoneNpcObjectDisplayId { get; set; }
 }

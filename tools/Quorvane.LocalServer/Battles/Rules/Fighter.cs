@@ -9,7 +9,7 @@ public sealed class Fighter : Unit
     {
         var books = player.World.Books;
         var (worn, owned) = (player.Equipment.Worn, player.Equipment.Items);
-        var rows = books.GetMasterOf<EquipmentItemMB>().ById;
+        var rows = books.GetMasterOf<EquipmentItemMB>().ById();
         var items = worn.GetAllItemIdList().Where(owned.ContainsKey).Select(id => owned[id]).ToList();
         items.RemoveAll(item => !rows.ContainsKey(item.equipmentItemId));
         var job = books.GetMasterOf<JobMB>().Get(worn.jobId)!;
@@ -31,7 +31,7 @@ public sealed class Fighter : Unit
             (stat, BattlePower) = (scaled, cap);
         }
         Add(stat);
-        var leaves = books.GetMasterOf<StatusLeafMB>().ById;
+        var leaves = books.GetMasterOf<StatusLeafMB>().ById();
         AttackAffinity = AttributeCalculator.ComputeAttackAffinities(
             worn,
             items,

@@ -24,7 +24,7 @@ public sealed class LeafStatusUpDetailDialogUIScript : DialogBase
         ];
         for (var i = 0; i < icons.Length; i++)
             _statusIconList[i].Sprite = SpriteAt(icons[i]);
-        var totals = LeafRules.Totals(response.userStatusLeafs, MasterRecord.GetMasterOf<StatusLeafMB>().ById);
+        var totals = LeafRules.Totals(response.userStatusLeafs, MasterRecord.GetMasterOf<StatusLeafMB>().ById());
         for (var i = 0; i < LeafRules.TotalOrder.Length; i++)
         {
             var stat = LeafRules.TotalOrder[i];

@@ -18,7 +18,7 @@ public sealed class StatusLeafConsumeResultDialogUIScript : DialogBase
             UIManager.Instance.CloseDialog();
             return;
         }
-        var rows = MasterRecord.GetMasterOf<StatusLeafMB>().ById;
+        var rows = MasterRecord.GetMasterOf<StatusLeafMB>().ById();
         foreach (var result in results)
         {
             if (!rows.ContainsKey(result.leafId))
