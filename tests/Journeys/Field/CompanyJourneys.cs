@@ -3,6 +3,7 @@ using Quorvane.Client.Social;
 using Quorvane.Client.Zone;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Quests;
 using static Quorvane.Journeys.Field.FieldSteps;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
@@ -277,6 +278,46 @@ static class CompanyJourneys
         game.WaitUntil(() => Zone.localPlayer!.IsReady);
         game.TapZoneObject(101);
         game.WaitForText("[CANT_SELECT_SYMBOL_IN_PRIVATE_ROOM]");
+    }
+
+    /// <summary>
+    /// A start that the server declines takes the player into no battle: neither following another player into theirs
+    /// nor setting out from a private room, which gives its start back as a refused start does.
+    /// </summary>
+    [Journey]
+    static void AStartTheServerDeclinesLeadsIntoNoBattle(Driver game)
+    {
+        const long Caplings = 1012;
+        game.EnterZone(player => player.OpenQuest(Caplings));
+        var guest = new Guest(game);
+        game.Server.Transact(world =>
+        {
+            ChatHandlers.SayTo(world.FindPlayer(guest.UserId)!, PlayerId, "Follow me!");
+            world.FindPlayer(guest.UserId)!.OpenQuest(Caplings);
+            return true;
+        });
+        void Follow() =>
+            Link.GetLoginUser(
+                [$"{guest.UserId}"],
+                found => Zone.TransferOtherPlayer(found, 0, JoiningRouteLogType.PlayerInfo, asking: null)
+            );
+        var declined = new StartQuestApiResponse { canStart = false };
+
+        guest.Create(new BattlePropertyInfo { joinQuestId = Caplings, questGroupId = 101, zoneId = 1 });
+        game.Server.Faults.Answer("quest/start/", declined);
+        Follow();
+        game.WaitUntil(() => game.RequestCount("quest/start/") == 1, what: "the start asked");
+        game.Wait(2);
+        Assert.Equal(SceneType.Zone, SceneLoader.loadedSceneType);
+
+        guest.Create(new ZonePropertyInfo { zoneId = 1, isPrivateRoom = true });
+        game.Move(Follow);
+        game.Server.Faults.Answer("quest/start/", declined);
+        var givenBack = 0;
+        UIManager.Instance.FindWindow<ZoneUIScript>()!.OnTappedJoinButton(Caplings, 101, () => givenBack++);
+        game.WaitUntil(() => game.RequestCount("quest/start/") == 2, what: "the start asked from the room");
+        game.Wait(2);
+        Assert.Equal((1, SceneType.Zone), (givenBack, SceneLoader.loadedSceneType));
     }
 
     /// <summary>

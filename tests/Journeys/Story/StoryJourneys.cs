@@ -258,6 +258,25 @@ static class StoryJourneys
     }
 
     [Journey]
+    static void AStartTheServerDeclinesPlaysNoStory(Driver game)
+    {
+        game.EnterZone();
+        game.Await(Ui.FindWindow<ZoneUIScript>()!.CheckInitProcess());
+        var steps = game.Server.Transact(world =>
+            world.Book<ScenarioMB>().Get(world.Quest(FirstStory).scenarioId)!.scenarioDetailList
+        );
+        game.Server.Faults.Answer(
+            "quest/start/",
+            new StartQuestApiResponse { canStart = false, scenarioDetailList = steps }
+        );
+        var failures = 0;
+        Ui.ShowQuestScenario(MasterRecord.GetMasterOf<QuestMB>().Get(FirstStory)!, 101, 1, null, () => failures++);
+        game.Wait(2);
+        Assert.Equal((1, false), (failures, Scenes.Find<ScenarioContentUIScript>() != null));
+        Assert.Equal(1, game.RequestCount("quest/start/"));
+    }
+
+    [Journey]
     static void ARefusedStartLeavesTheStoryPending(Driver game)
     {
         game.EnterZone();

@@ -318,12 +318,19 @@ public sealed class TransportTests : ApiTest
     [Theory]
     [InlineData("", "ws://rooms/")]
     [InlineData("ws://mine/", "ws://mine/")]
-    public void DiscoveryFollowsTheDeveloperSettingsAndSetsTheAddresses(string roomChoice, string roomServer)
+    [InlineData(null, "ws://rooms/")]
+    public void DiscoveryFollowsTheDeveloperSettingsAndSetsTheAddresses(string? roomChoice, string roomServer)
     {
-        ServerConfig.API_URL_DEVELOPMENT = ServerConfig.EndPointURL = "http://127.0.0.1:1/";
-        PlayerPrefsUtil.SetINI(
-            $$$"""{"api":{"name":"a","url":"{{{Server.ApiBase}}}","mqpass":"pw"},"roomlink":{"name":"r","address":"{{{roomChoice}}}"}}"""
+        // Without developer settings the build's own address and broker password are kept.
+        ServerConfig.EndPointURL = "http://127.0.0.1:1/";
+        (ServerConfig.API_URL_DEVELOPMENT, ServerConfig.MQClientPass) = (
+            roomChoice == null ? Server.ApiBase : "http://127.0.0.1:1/",
+            null!
         );
+        if (roomChoice != null)
+            PlayerPrefsUtil.SetINI(
+                $$$"""{"api":{"name":"a","url":"{{{Server.ApiBase}}}","mqpass":"pw"},"roomlink":{"name":"r","address":"{{{roomChoice}}}"}}"""
+            );
         Call(APIConnection.RequestAccountCheck("me", "secret"));
 
         Assert.Equal("endpoint/ account/check/", Server.Paths);
@@ -333,7 +340,7 @@ public sealed class TransportTests : ApiTest
             (discovery.Method, discovery.Body, discovery.Headers["Content-Type"])
         );
         Assert.Equal(
-            ("pw", roomServer, "http://books/", "3.1"),
+            (roomChoice == null ? ClientSettings.Current.brokerPassword : "pw", roomServer, "http://books/", "3.1"),
             (
                 ServerConfig.MQClientPass,
                 ServerConfig.SocketEndpoint,

@@ -192,6 +192,20 @@ public sealed class HudRuleTests : GameTest
         );
     }
 
+    [Theory]
+    [InlineData(3600, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(-60, false)]
+    public void TheHuntShowsTheRaidBadgeOnlyUntilTheStockedBossGetsAway(int secondsLeft, bool isShown)
+    {
+        MasterRecord.Tables.SetRows<QuestTicketMB>();
+        Held.RaidStockInfo = new() { timeToGetAway = Now.AddSeconds(secondsLeft) };
+        var hunt = Make<ZoneSearchButton>();
+        hunt.SetRaidBadge();
+        Assert.Equal(isShown, FieldOf<Node>(hunt, "_badge").ActiveSelf);
+    }
+
     [Fact]
     public void AStockShowsItsHoursMinutesAndSecondsAndEscapesWithLessThanASecondLeft()
     {

@@ -21,6 +21,20 @@ public sealed class Faults
     public void Fail(string path, ApiException failure, int times = 1) =>
         Add(path, times, (http, host) => Handled(Envelope.WriteFailureAsync(http, host, failure)));
 
+    /// <summary>Answers with this result in a success envelope, without doing the call's work.</summary>
+    public void Answer(string path, object result, int times = 1) =>
+        Add(
+            path,
+            times,
+            (http, host) =>
+                Handled(
+                    Envelope.WriteAsync(
+                        http,
+                        Envelope.Success(host, host.Clock.GetUtcNow().UtcDateTime, result, issuesToken: false)
+                    )
+                )
+        );
+
     /// <summary>Answers as a broken proxy would: an error page with this HTTP status.</summary>
     public void FailHttp(string path, int statusCode = StatusCodes.Status502BadGateway, int times = 1) =>
         Add(path, times, (http, _) => ErrorPage(http, statusCode));

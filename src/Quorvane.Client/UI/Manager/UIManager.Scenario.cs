@@ -24,6 +24,13 @@ public sealed partial class UIManager
                 // A refused start leaves the story pending among the zone's start-up events.
                 errorHandler: _ => errorCallback?.Invoke()
             )
+            // A start that the server declines plays no story; the caller hears of it as of a refusal.
+            .Do(answer =>
+            {
+                if (!answer.canStart)
+                    errorCallback?.Invoke();
+            })
+            .Where(answer => answer.canStart)
             .Then(answer =>
                 ResourceManager.Instance.CheckAndDownloadScenarioAsset(answer.scenarioDetailList).Select(_ => answer)
             )

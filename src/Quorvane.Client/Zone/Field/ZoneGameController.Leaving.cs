@@ -200,6 +200,7 @@ partial class ZoneGameController
         else
             APIConnection
                 .RequestStartQuest(questId, groupId, zone.id, isSkip: false, helperUserIds: null, errorHandler: null)
+                .Where(answer => answer.canStart)
                 .Subscribe(_ => GoToBattle(roomName, questId, groupId, zone.id, isFixedJobRoom, route));
     }
 

@@ -194,7 +194,14 @@ public sealed partial class ZoneUIScript
                     helperUserIds: null,
                     errorHandler: failJoinRoomCallback == null ? null : _ => failJoinRoomCallback()
                 )
-                .Subscribe(_ => FollowOwner(questId, questGroupId))
+                .Subscribe(answer =>
+                {
+                    // A start that the server declines leaves the player in the room, as a refused one does.
+                    if (answer.canStart)
+                        FollowOwner(questId, questGroupId);
+                    else
+                        failJoinRoomCallback?.Invoke();
+                })
                 .AddTo(this);
 
         void Refuse(string titleKey, string contentKey)
