@@ -147,6 +147,21 @@ public sealed class WebViewTests : GameTest
         Assert.Contains($"{Pages}a {Pages}b", File.ReadAllText(Path.Combine(NoticePages.PageFolder, "10.html")));
     }
 
+    // A folder or page name may hold a "#", which an address must escape; the page opened is still the one written.
+    [Fact]
+    public void ATabsAddressLeadsToItsOwnPageWhenItsNameHoldsAHash()
+    {
+        const string name = "common #1";
+        var kept = ConfigData.Instance.commonNoticeFileName;
+        ConfigData.Instance.commonNoticeFileName = name;
+        var address = HtmlCreator.CreateNotice([Notice(1, order: 1)])[NoticeTabType.Common]!;
+        ConfigData.Instance.commonNoticeFileName = kept;
+        Assert.Equal(
+            Path.GetFullPath(Path.Combine(NoticePages.PageFolder, name + ".html")),
+            new Uri(address).LocalPath
+        );
+    }
+
     [Fact]
     public void APageRunsNothingAndHandsOnlyWebLinksToTheBrowser()
     {
