@@ -64,6 +64,9 @@ static class TicketJourneys
         var guide = Sight.Running<SkeletonRenderer>(menu.Node).Single();
         game.Tap(Sight.ControlOf(guide.Node));
         Assert.NotEqual("normal", guide.Skeleton.Skin?.Name);
+        var (look, motion) = (guide.Skeleton.Skin?.Name, guide.Tracks[0]);
+        game.Tap(Sight.ControlOf(guide.Node));
+        Assert.Equal((look, motion), (guide.Skeleton.Skin?.Name, guide.Tracks[0]));
         game.WaitUntil(() => guide.Skeleton.Skin?.Name == "normal", 5, "the guide at rest");
 
         game.Tap("[SCHEDULE]");
