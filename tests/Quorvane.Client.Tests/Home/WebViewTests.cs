@@ -215,6 +215,24 @@ public sealed class WebViewTests : GameTest
         );
     }
 
+    // The jump button follows the page loaded: shown under a notice that leads somewhere, hidden under one that does
+    // not, on a tab's list and on the title screen.
+    [Theory]
+    [InlineData(1, SceneType.Zone, true)]
+    [InlineData(2, SceneType.Zone, false)]
+    [InlineData(0, SceneType.Zone, false)]
+    [InlineData(1, SceneType.Title, false)]
+    public void TheJumpButtonShowsOnlyUnderANoticeThatLeadsSomewhere(long selected, SceneType scene, bool isShown)
+    {
+        SceneLoader.loadedSceneType = scene;
+        var leading = Notice(1, order: 2);
+        (leading.transferSpotType, leading.transitionId) = (TransferSpotType.GachaBox, 7);
+        UI.ShowNoticeWebviewDialogAsync([leading, Notice(2, order: 1)], true, selected, false, null, null, null);
+        StepUntil(() => IsShown(selected == 2 ? "Notice 2" : "Notice 1"));
+        var dialog = (NoticeWebViewDialogUIScript)UI.currentDialogInfo!.component;
+        Assert.Equal(isShown, FieldOf<Button>(dialog, "_transitionButton").Node.ActiveSelf);
+    }
+
     // A first look marks nothing as new and stores both dates; a bug notice newer than the one seen is marked until its
     // tab is chosen.
     [Fact]
