@@ -74,6 +74,14 @@ static class TicketJourneys
         game.WaitFor<OmakaseQuestSelectButton>();
         // The rows slide in.
         game.Wait(1);
+        // A day's bundle opens for reading: without the player's ticket there is no departure.
+        game.Tap<OmakaseQuestSelectButton>();
+        game.WaitFor<OmakaseQuestDetailUIScript>();
+        game.Wait(1);
+        Assert.False(game.CanTap("[QUEST_DEPART]"));
+        Ui.CloseWindow(true, false);
+        game.WaitUntilGone<OmakaseQuestDetailUIScript>();
+        game.Wait(1);
         game.Tap(QuestSteps.PagerArrow(schedule.Node, PagerArrowType.EndRight));
         game.Wait(0.5);
         game.Tap("[OMAKASE_QUEST_LIST]");
