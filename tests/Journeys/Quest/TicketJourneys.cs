@@ -64,12 +64,23 @@ static class TicketJourneys
         var guide = Sight.Running<SkeletonRenderer>(menu.Node).Single();
         game.Tap(Sight.ControlOf(guide.Node));
         Assert.NotEqual("normal", guide.Skeleton.Skin?.Name);
+        var (look, motion) = (guide.Skeleton.Skin?.Name, guide.Tracks[0]);
+        game.Tap(Sight.ControlOf(guide.Node));
+        Assert.Equal((look, motion), (guide.Skeleton.Skin?.Name, guide.Tracks[0]));
         game.WaitUntil(() => guide.Skeleton.Skin?.Name == "normal", 5, "the guide at rest");
 
         game.Tap("[SCHEDULE]");
         var schedule = game.WaitFor<OmakaseQuestScheduleUIScript>();
         game.WaitFor<OmakaseQuestSelectButton>();
         // The rows slide in.
+        game.Wait(1);
+        // A day's bundle opens for reading: without the player's ticket there is no departure.
+        game.Tap<OmakaseQuestSelectButton>();
+        game.WaitFor<OmakaseQuestDetailUIScript>();
+        game.Wait(1);
+        Assert.False(game.CanTap("[QUEST_DEPART]"));
+        Ui.CloseWindow(true, false);
+        game.WaitUntilGone<OmakaseQuestDetailUIScript>();
         game.Wait(1);
         game.Tap(QuestSteps.PagerArrow(schedule.Node, PagerArrowType.EndRight));
         game.Wait(0.5);

@@ -147,6 +147,21 @@ public sealed class WebViewTests : GameTest
         Assert.Contains($"{Pages}a {Pages}b", File.ReadAllText(Path.Combine(NoticePages.PageFolder, "10.html")));
     }
 
+    // A folder or page name may hold a "#", which an address must escape; the page opened is still the one written.
+    [Fact]
+    public void ATabsAddressLeadsToItsOwnPageWhenItsNameHoldsAHash()
+    {
+        const string name = "common #1";
+        var kept = ConfigData.Instance.commonNoticeFileName;
+        ConfigData.Instance.commonNoticeFileName = name;
+        var address = HtmlCreator.CreateNotice([Notice(1, order: 1)])[NoticeTabType.Common]!;
+        ConfigData.Instance.commonNoticeFileName = kept;
+        Assert.Equal(
+            Path.GetFullPath(Path.Combine(NoticePages.PageFolder, name + ".html")),
+            new Uri(address).LocalPath
+        );
+    }
+
     [Fact]
     public void APageRunsNothingAndHandsOnlyWebLinksToTheBrowser()
     {
@@ -198,6 +213,24 @@ public sealed class WebViewTests : GameTest
             (15f, 15f, top, bottom),
             (info.Offset!.Value.Left, info.Offset.Value.Right, info.Offset.Value.Top, info.Offset.Value.Bottom)
         );
+    }
+
+    // The jump button follows the page loaded: shown under a notice that leads somewhere, hidden under one that does
+    // not, on a tab's list and on the title screen.
+    [Theory]
+    [InlineData(1, SceneType.Zone, true)]
+    [InlineData(2, SceneType.Zone, false)]
+    [InlineData(0, SceneType.Zone, false)]
+    [InlineData(1, SceneType.Title, false)]
+    public void TheJumpButtonShowsOnlyUnderANoticeThatLeadsSomewhere(long selected, SceneType scene, bool isShown)
+    {
+        SceneLoader.loadedSceneType = scene;
+        var leading = Notice(1, order: 2);
+        (leading.transferSpotType, leading.transitionId) = (TransferSpotType.GachaBox, 7);
+        UI.ShowNoticeWebviewDialogAsync([leading, Notice(2, order: 1)], true, selected, false, null, null, null);
+        StepUntil(() => IsShown(selected == 2 ? "Notice 2" : "Notice 1"));
+        var dialog = (NoticeWebViewDialogUIScript)UI.currentDialogInfo!.component;
+        Assert.Equal(isShown, FieldOf<Button>(dialog, "_transitionButton").Node.ActiveSelf);
     }
 
     // A first look marks nothing as new and stores both dates; a bug notice newer than the one seen is marked until its

@@ -38,6 +38,40 @@ public sealed class OmakaseQuestTicketTests : GameTest
         );
     }
 
+    // A bundle never cleared offers its first-clear reward, marked only where the row has the player's ticket; one
+    // cleared before offers its normal reward without the mark.
+    [Theory]
+    [InlineData(null, true, 50, true)]
+    [InlineData(0, true, 50, true)]
+    [InlineData(2, true, 30, false)]
+    [InlineData(null, false, 50, false)]
+    public void ABundleRowOffersTheFirstClearRewardUntilItIsCleared(
+        int? clearCount,
+        bool hasTicket,
+        int rewardCount,
+        bool isMarked
+    )
+    {
+        var row = UI.CreateContent<OmakaseQuestSelectButton>();
+        row.SetQuestData(
+            new OmakaseQuestDetailInfo
+            {
+                id = 3,
+                name = "Road Patrol",
+                firstClearRewardItem = new() { type = RewardType.Currency, itemCount = 50 },
+                clearRewardItem = new() { type = RewardType.Currency, itemCount = 30 },
+            },
+            clearCount is { } count
+                ? new UserOmakaseQuestDetailInfo { omakaseQuestDetailId = 3, clearCount = count }
+                : null,
+            hasTicket ? new UserQuestTicketInfo { ticketId = 7, count = 1 } : null,
+            disableClick: false,
+            disableImageOff: false
+        );
+        var reward = FieldOf<CommonItemData>(row.Node.GetInChildren<RewardThumbnailUIScript>()!, "_commonItemData");
+        Assert.Equal((rewardCount, isMarked), (reward.itemCount, FieldOf<Node>(row, "_firstRewardUp").ActiveSelf));
+    }
+
     [Fact]
     public void TheShortageOfATicketWithoutItsRowNamesTheDefaultTicketAndAMostOfThree()
     {

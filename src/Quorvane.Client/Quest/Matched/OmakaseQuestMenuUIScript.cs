@@ -95,7 +95,7 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
         npc.Skeleton.SetSlotsToSetupPose();
     }
 
-    static void Idle(SkeletonRenderer npc, string skin = NormalSkin)
+    static void Idle(SkeletonRenderer npc, string skin)
     {
         Wear(npc, skin);
         npc.Tracks.Play(0, IdleMotion, loop: true);
@@ -116,7 +116,7 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
         model.SetLayerRecursively(LayerMaskUtil.UILayer);
         (npc.SortingLayer, npc.SortingOrder) = (SortingLayers.Background.ToString(), 0);
         npc.Inline = true;
-        Idle(npc);
+        Idle(npc, NormalSkin);
         _npcButton
             .OnClickIntentAsObservable(ButtonClickIntent.Normal)
             .Where(_ => _canTouch)
@@ -149,7 +149,7 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
         void OnComplete()
         {
             entry.Completed -= OnComplete;
-            Idle(npc);
+            Idle(npc, NormalSkin);
             FrameStreams.Timer(onePoint.Pause).Subscribe(_ => _canTouch = true).AddTo(this);
         }
         entry.Completed += OnComplete;
