@@ -32,7 +32,7 @@ public sealed class ChangeEquipmentDeckNameApiResponse : CarrowApiResponse
 public sealed class SaveEquipmentDeckApiRequest : CarrowApiRequest<SaveEquipmentDeckApiResponse>
 {
     public int deckNo;
-    public string deckName;
+    public string? deckName;
 }
 
 /// <summary>The answer of "deck/save/".</summary>
@@ -78,7 +78,7 @@ public sealed class ReceiveHelperRewardApiResponse : CarrowApiResponse
 [ApiPath(APIConstants.HELPER_DECK_SAVE)]
 public sealed class RegisterHelperEquipmentDeckApiRequest : CarrowApiRequest<RegisterHelperEquipmentDeckApiResponse>
 {
-    public string comment;
+    public string? comment;
 }
 
 /// <summary>The answer of "helper/deck/save/".</summary>
@@ -103,8 +103,8 @@ public sealed class SwitchHelperSupportItemsPublishSettingApiResponse : CarrowAp
 public sealed class ExecuteLimitBreakApiRequest : CarrowApiRequest<ExecuteLimitBreakApiResponse>
 {
     public long baseId;
-    public List<long> consumedIdList;
-    public List<UserEquipmentStockInfo> consumedEquipmentStockList;
+    public List<long>? consumedIdList;
+    public List<UserEquipmentStockInfo>? consumedEquipmentStockList;
 }
 
 /// <summary>The answer of "limitbreak/execute/"; counts are gains, except the fail count.</summary>

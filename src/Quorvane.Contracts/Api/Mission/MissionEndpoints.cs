@@ -36,7 +36,7 @@ public sealed class ReceiveMissionRewardApiRequest : CarrowApiRequest<ReceiveMis
 {
     public MissionCategoryType category;
     public ReceivingType receivingType;
-    public List<long> receiveMissionIdList;
+    public List<long>? receiveMissionIdList;
 }
 
 /// <summary>The answer of "mission/reward/"; amounts are gains.</summary>
