@@ -48,7 +48,7 @@ public sealed class GeneralDescription : DialogBase
         if (_entries.Count == 0)
         {
             QuorvaLogger.LogWarning($"Description Data Not Found. ID: {id}");
-            EndUnshown();
+            Finish();
             return;
         }
         DisplayNextSenetence(_entries[0]);
@@ -81,7 +81,7 @@ public sealed class GeneralDescription : DialogBase
             Finish();
     }
 
-    // After the last page the dialog closes first, and the callback runs once it has gone.
+    // After the last page, or with no page at all, the dialog closes first, and the callback runs once it has gone.
     void Finish()
     {
         UIManager.Instance.CloseDialog();

@@ -1,4 +1,5 @@
 using Quorvane.Client.Api;
+using Quorvane.Client.Equipment;
 using Quorvane.Client.Items;
 using Quorvane.Client.Tests.Master;
 
@@ -447,6 +448,34 @@ public sealed class ExchangeTests : GameTest
         Step(2);
         Assert.Equal(accepted ? [901] : [], tapped);
         Assert.Equal(!accepted, IsShown(Texts.Get("[SPECIAL_EXCHANGE_SHOP_OPEN_ERROR]")));
+    }
+
+    // A tab whose list fits stands at its top, so a filter that widens the equipment list again brings it back there.
+    [Fact]
+    public void AnEquipmentListThatTheFilterWidensAgainComesBackAtItsTop()
+    {
+        var window = UI.OpenWindow<ItemExchangeUIScript>(
+            new() { ["shopType"] = ExchangeItemShopType.Main, ["zoneId"] = 1L },
+            false
+        );
+        Step(3);
+        window.OnChangedTab((int)ItemExchangeUIScript.ItemGroupType.EquipmentItem);
+        Step(2);
+        var setting = FieldOf<ListArrangementSetting>(window, "_arrangementSetting");
+        var list = FieldOf<ScrollArea>(window, "_rewardScrollRect");
+        var all = FieldOf<List<ZoneExchangeItemMB>>(window, "_currentMBList").Count;
+
+        setting.filterText = "no such gear";
+        window.OnChangedTab((int)ItemExchangeUIScript.ItemGroupType.EquipmentItem);
+        Step(2);
+        Assert.Empty(FieldOf<List<ZoneExchangeItemMB>>(window, "_currentMBList"));
+        setting.filterText = null;
+        window.OnChangedTab((int)ItemExchangeUIScript.ItemGroupType.EquipmentItem);
+        Step(2);
+
+        Assert.Equal(all, FieldOf<List<ZoneExchangeItemMB>>(window, "_currentMBList").Count);
+        Assert.True(list.Content!.Rect.Height > list.Viewport.Rect.Height);
+        Assert.Equal(1, list.VerticalNormalizedPosition, 0.001f);
     }
 
     /// <summary>The zone's id on the main tab, else the special shop's; 0 when none is selected.</summary>

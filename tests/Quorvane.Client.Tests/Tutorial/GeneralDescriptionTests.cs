@@ -49,16 +49,19 @@ public sealed class GeneralDescriptionTests : GameTest
         Assert.Equal(("then", (DialogBase?)null), (ran, UI.currentDialogInfo?.component));
     }
 
-    // The last tap closes the dialog before the callback runs; a missing row runs the callback before the dialog closes.
+    // The last tap closes the dialog before the callback runs, and so does a row without pages; a missing row runs the
+    // callback before the dialog closes.
     [Theory]
     [InlineData(5L, false)]
+    [InlineData(6L, false)]
     [InlineData(404L, true)]
     public void TheCallbackRunsAfterTheLastPageAndBeforeAMissingRowCloses(long descriptionId, bool isOpenAtCallback)
     {
         SampleBooks.Load();
         ApplicationContext.UserData.UserInfo.name = "Kai";
         MasterRecord.Tables.SetRows(
-            new GeneralDescriptionMB { id = 5, generalDescriptionList = [new() { priority = 1 }] }
+            new GeneralDescriptionMB { id = 5, generalDescriptionList = [new() { priority = 1 }] },
+            new GeneralDescriptionMB { id = 6 }
         );
         bool? wasOpen = null;
         var dialog = Open<GeneralDescription>(

@@ -80,9 +80,9 @@ public sealed class ItemExchangeNumberSelectDialogUIScript : DialogBase
     /// <summary>Refreshes the dialog after an exchange, while it lies hidden under the next one.</summary>
     public void UpdateDialog()
     {
-        if (_itemExchangeInfo == null || _exchangeItem == null)
+        if (_itemExchangeInfo == null)
             return;
-        _itemExchangeInfo = _exchangeItem.UpdateItem(_itemExchangeInfo);
+        _itemExchangeInfo = _exchangeItem!.UpdateItem(_itemExchangeInfo);
         if (
             _itemExchangeInfo.IsPossessionOver
             || _itemExchangeInfo.IsShortageStock

@@ -50,14 +50,6 @@ public sealed partial class ItemExchangeUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         var param = info.param;
-        // Made before the first lineup, which a "tabIndex" of the equipment tab builds through the filter.
-        _arrangementSetting = new()
-        {
-            caption = (int)CaptionAndSortType.Default,
-            sort = (int)CaptionAndSortType.Default,
-            isAsc = 1,
-        };
-        _equipmentFilterChecker = new(default, null);
         _fill = OnUpdateItem;
         _cellParameters = new() { ["onItemTaped"] = (Action<long, bool, bool, bool>)OnItemTaped };
         _sourceType = param.HasKey("sourceType") ? param.GetEnum<SourceType>("sourceType") : default;
@@ -104,6 +96,12 @@ public sealed partial class ItemExchangeUIScript : WindowBase
         _tabMenu.Init(0, OnChangedTab);
         if (param.Get<ZoneExchangeItemMB>("targetItem", forcedIgnore: true) is { } target)
             _poolScroll.ChangeScrollPositionLeftTopItem(_currentMBList.FindIndex(row => row.id == target.id));
+        _arrangementSetting = new()
+        {
+            caption = (int)CaptionAndSortType.Default,
+            sort = (int)CaptionAndSortType.Default,
+            isAsc = 1,
+        };
         _filteringButton.Initialize(
             () => OnChangedTab((int)ItemGroupType.EquipmentItem),
             null,
@@ -113,6 +111,7 @@ public sealed partial class ItemExchangeUIScript : WindowBase
             UniversalEquipmentCategory.All,
             CaptionAndSortDisplayType.EquipmentEditing
         );
+        _equipmentFilterChecker = new(default, null);
     }
 
     public override void Open(WindowInfo info)
