@@ -39,7 +39,7 @@ public sealed class CharacterThumbnailBase : Component
         bool isNewAttachment,
         float regionScaleX,
         float regionScaleY
-    ) => _skeletonAnimation?.Node.Get<AvatarRig>()?.ChangeAttachment(slotName, regionName, color, keep: false);
+    ) => _skeletonAnimation!.Node.Get<AvatarRig>()!.ChangeAttachment(slotName, regionName, color, keep: false);
 
     void Adopt(SkeletonRenderer skeleton)
     {

@@ -11,7 +11,7 @@ partial class BattleGameController
     {
         if (
             property.gameType == GameType.Battle
-            && Ui.currentWindowInfo?.component is QuestDetailUIScript or QuestJoinUIScript
+            && Ui.currentWindowInfo!.component is QuestDetailUIScript or QuestJoinUIScript
         )
             ExplainRefusal(ex.returnCode, property);
         else if (property is { gameType: GameType.Zone, isPrivateRoom: true })

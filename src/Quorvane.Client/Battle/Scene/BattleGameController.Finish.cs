@@ -167,9 +167,9 @@ partial class BattleGameController
         Ui.CloseAllDialog();
         SwitchCamera(true);
         Screen.NeverSleep = false;
-        if (Ui.currentWindowInfo?.component is BattleTogetherBoardUIScript)
+        if (Ui.currentWindowInfo!.component is BattleTogetherBoardUIScript)
             Ui.CloseWindow(true, false);
-        if (Ui.currentWindowInfo?.component is BattleResultUIScript)
+        if (Ui.currentWindowInfo!.component is BattleResultUIScript)
             QuorvaLogger.Log("The result screen is already shown.");
         else
             Ui.OpenWindow<BattleResultUIScript>(
