@@ -288,8 +288,7 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
                 (ushort)_selectedSlotNumber,
                 costType,
                 targetId,
-                // A refused combine changes nothing, so the way back opens again.
-                onError: _ => BackButtonDisabled = false
+                onError: null
             )
             .Subscribe(answer => OnCombined(answer, table, useCurrency, costType, targetId, treasures))
             .AddTo(this);
