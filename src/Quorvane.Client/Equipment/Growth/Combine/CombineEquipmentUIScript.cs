@@ -315,9 +315,9 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
         Sprite? materialSprite;
         if (useCurrency)
         {
-            // The balance is kept whether or not a header shows it.
-            Held.currency = answer.currencyInfo;
-            Ui.FindWindow<ZoneUIScript>()?.zoneHeader?.SetCurrency(answer.currencyInfo);
+            // The zone's header keeps the new balance and shows it.
+            if (Ui.FindWindow<ZoneUIScript>() is { } zone)
+                zone.zoneHeader!.SetCurrency(answer.currencyInfo);
             materialSprite = ResourceManager.Instance.LoadAsset<Sprite>(CurrencyIconPath);
         }
         else
