@@ -256,7 +256,7 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
     {
         Ui.CloseAllDialog();
         if (
-            Ui.currentWindowInfo?.FindParent<CombineMaterialSelectUIScript>() is { } picker
+            Ui.currentWindowInfo!.FindParent<CombineMaterialSelectUIScript>() is { } picker
             && picker.component.Node.ActiveInHierarchy
         )
             Ui.CloseWindow(openLastWindow: true, forceCloseParent: false);

@@ -8,7 +8,7 @@ public sealed class CombineMaterialEquipmentInfo
     /// <summary>An owned item's id for an owned item; the master id for a stock entry.</summary>
     public long ItemId { get; set; }
 
-    /// <summary>The master row of the material; none without an id, or when the owned item is no longer held.</summary>
+    /// <summary>The master row of the material; none without an id, or when the book has no such row.</summary>
     public EquipmentItemMB? GetEquipmentItemMB()
     {
         if (ItemId == 0)
@@ -16,9 +16,7 @@ public sealed class CombineMaterialEquipmentInfo
         var book = MasterRecord.GetMasterOf<EquipmentItemMB>();
         if (EquipmentType != CombineEquipmentItemCostType.UserEquipmentItem)
             return book.Get(ItemId);
-        return ApplicationContext.UserData.UserEquipmentItemInfoList.TryGetValue(ItemId, out var item)
-            ? book.Get(item.equipmentItemId)
-            : null;
+        return book.Get(ApplicationContext.UserData.UserEquipmentItemInfoList[ItemId].equipmentItemId);
     }
 }
 
