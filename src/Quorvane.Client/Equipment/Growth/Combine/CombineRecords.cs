@@ -32,7 +32,7 @@ public static class CombineRules
 {
     /// <summary>The skill of a slot: the first entry with that number.</summary>
     public static UserCombinedPassiveSkillInfo? SkillOfSlot(UserEquipmentItemInfo? item, int slotNumber) =>
-        item?.combinedPassiveSkillInfos?.Find(info => info.slotNo == slotNumber);
+        item?.combinedPassiveSkillInfos.Find(info => info.slotNo == slotNumber);
 
     /// <summary>The first cost row, in book order, of the material's rarity and element.</summary>
     public static CombinedPassiveSkillCostMB? CostRow(
