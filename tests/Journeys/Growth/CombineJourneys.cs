@@ -185,7 +185,8 @@ static class CombineJourneys
 
     /// <summary>
     /// A skill bought with currency through the search by effect replaces the skill of a slot; free currency goes
-    /// first. A refused combine changes nothing and the way back works.
+    /// first. A refused combine changes nothing; the back key stays off for the window, and the bar's back button
+    /// still leads out.
     /// </summary>
     [Journey]
     static void ACurrencyCombineReplacesASkillAndARefusedOneLeavesTheWayBack(Driver game)
@@ -241,6 +242,9 @@ static class CombineJourneys
         Assert.Null(game.Find<CombineEquipmentCompleteDialogUIScript>());
         game.AssertGrowthMatchesServer();
         game.Back();
+        game.Wait(0.5);
+        Assert.Same(window, game.Find<CombineEquipmentUIScript>());
+        game.Tap("[BACK]");
         game.WaitUntilGone<CombineEquipmentUIScript>();
     }
 

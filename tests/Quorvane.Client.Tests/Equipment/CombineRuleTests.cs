@@ -396,8 +396,12 @@ public sealed class CombineRuleTests : GameTest
         Assert.Equal(1, FieldOf<int>(panel, "_currentPageIndex"));
     }
 
+    /// <summary>
+    /// An owned material takes its row through the owned item, a stock material straight from the book; without an id
+    /// there is none.
+    /// </summary>
     [Fact]
-    public void AMaterialThatIsNoLongerOwnedHasNoRowAndCostsNothing()
+    public void AMaterialTakesItsRowThroughTheOwnedItemOrFromTheBook()
     {
         MasterRecord.Tables.SetRows(new EquipmentItemMB { id = 7, rarity = RarityType.ThreeStar });
         MasterRecord.Tables.SetRows<CombinedPassiveSkillCostMB>(
@@ -425,10 +429,6 @@ public sealed class CombineRuleTests : GameTest
         Assert.Equal(7, owned.GetEquipmentItemMB()?.id);
         Assert.Equal(7, stock.GetEquipmentItemMB()?.id);
         Assert.Single(CombineRules.MaterialTreasureList(owned.GetEquipmentItemMB())!);
-
-        ApplicationContext.UserData.UserEquipmentItemInfoList = [];
-        Assert.Null(owned.GetEquipmentItemMB());
-        Assert.Null(CombineRules.MaterialTreasureList(owned.GetEquipmentItemMB()));
         Assert.Null(
             new CombineMaterialEquipmentInfo
             {

@@ -256,7 +256,7 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
     {
         Ui.CloseAllDialog();
         if (
-            Ui.currentWindowInfo?.FindParent<CombineMaterialSelectUIScript>() is { } picker
+            Ui.currentWindowInfo!.FindParent<CombineMaterialSelectUIScript>() is { } picker
             && picker.component.Node.ActiveInHierarchy
         )
             Ui.CloseWindow(openLastWindow: true, forceCloseParent: false);
@@ -288,8 +288,7 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
                 (ushort)_selectedSlotNumber,
                 costType,
                 targetId,
-                // A refused combine changes nothing, so the way back opens again.
-                onError: _ => BackButtonDisabled = false
+                onError: null
             )
             .Subscribe(answer => OnCombined(answer, table, useCurrency, costType, targetId, treasures))
             .AddTo(this);
@@ -316,9 +315,9 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
         Sprite? materialSprite;
         if (useCurrency)
         {
-            // The balance is kept whether or not a header shows it.
-            Held.currency = answer.currencyInfo;
-            Ui.FindWindow<ZoneUIScript>()?.zoneHeader?.SetCurrency(answer.currencyInfo);
+            // The zone's header keeps the new balance and shows it.
+            if (Ui.FindWindow<ZoneUIScript>() is { } zone)
+                zone.zoneHeader!.SetCurrency(answer.currencyInfo);
             materialSprite = ResourceManager.Instance.LoadAsset<Sprite>(CurrencyIconPath);
         }
         else

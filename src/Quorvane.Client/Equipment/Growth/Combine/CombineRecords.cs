@@ -8,7 +8,7 @@ public sealed class CombineMaterialEquipmentInfo
     /// <summary>An owned item's id for an owned item; the master id for a stock entry.</summary>
     public long ItemId { get; set; }
 
-    /// <summary>The master row of the material; none without an id, or when the owned item is no longer held.</summary>
+    /// <summary>The master row of the material; none without an id, or when the book has no such row.</summary>
     public EquipmentItemMB? GetEquipmentItemMB()
     {
         if (ItemId == 0)
@@ -16,9 +16,7 @@ public sealed class CombineMaterialEquipmentInfo
         var book = MasterRecord.GetMasterOf<EquipmentItemMB>();
         if (EquipmentType != CombineEquipmentItemCostType.UserEquipmentItem)
             return book.Get(ItemId);
-        return ApplicationContext.UserData.UserEquipmentItemInfoList.TryGetValue(ItemId, out var item)
-            ? book.Get(item.equipmentItemId)
-            : null;
+        return book.Get(ApplicationContext.UserData.UserEquipmentItemInfoList[ItemId].equipmentItemId);
     }
 }
 
@@ -34,7 +32,7 @@ public static class CombineRules
 {
     /// <summary>The skill of a slot: the first entry with that number.</summary>
     public static UserCombinedPassiveSkillInfo? SkillOfSlot(UserEquipmentItemInfo? item, int slotNumber) =>
-        item?.combinedPassiveSkillInfos?.Find(info => info.slotNo == slotNumber);
+        item?.combinedPassiveSkillInfos.Find(info => info.slotNo == slotNumber);
 
     /// <summary>The first cost row, in book order, of the material's rarity and element.</summary>
     public static CombinedPassiveSkillCostMB? CostRow(

@@ -26,9 +26,7 @@ public sealed partial class EquipmentExtractionConfirmationDialog : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var item =
-            info.param.Get<UserEquipmentItemInfo>("userEquipmentItemInfo")
-            ?? throw new InvalidOperationException("The extraction needs an item.");
+        var item = info.param.Get<UserEquipmentItemInfo>("userEquipmentItemInfo")!;
         var type = info.param.GetEnum<ExtractionType>("extractionType");
         var onComplete = info.param.Get<Action>("Refresh")!;
         SetEquipmentInfo(item);
