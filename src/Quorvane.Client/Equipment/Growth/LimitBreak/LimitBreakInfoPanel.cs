@@ -70,15 +70,15 @@ public sealed partial class LimitBreakInfoPanel : Component
     {
         var (item, master) = (_userEquipmentItemInfoData!, _equipmentItemData!);
         var owned = ApplicationContext.UserData.UserEquipmentItemInfoList;
+        // The material list holds only owned items and stock units, and starts afresh after each limit break.
         var materials = userEquipmentItemIdList
-            .Select(id => owned.GetValueOrDefault(id)?.equipmentItemId)
-            .Concat(equipmentStockList.Select(unit => unit.UserEquipmentStockInfo?.equipmentItemId));
+            .Select(id => owned[id].equipmentItemId)
+            .Concat(equipmentStockList.Select(unit => unit.UserEquipmentStockInfo!.equipmentItemId));
         var sum = item.limitBreakPercent - MathF.Truncate(item.limitBreakPercent);
         var sameMaster = 0;
         foreach (var materialId in materials)
         {
-            if (materialId is not { } id || _equipmentItemMB.Get(id) is not { } material)
-                continue;
+            var material = _equipmentItemMB.Get(materialId)!;
             if (material.id == master.id)
                 sameMaster++;
             if (item.limitBreakCount < master.maxLimitBreakCount)
