@@ -202,7 +202,7 @@ public sealed class LimitBreakFailCountTests : GameTest
         MasterRecord.Tables.SetRows(
             new LimitBreakSkillDisplayMapMB { id = 1, standardList = [new() { count = 0, max = 4 }] }
         );
-        MasterRecord.Tables.SetRows<LimitBreakMapMB>();
+        MasterRecord.Tables.SetRows(new LimitBreakMapMB { id = 1, standardList = [] });
         MasterRecord.Tables.SetRows(
             new EquipmentItemMB
             {

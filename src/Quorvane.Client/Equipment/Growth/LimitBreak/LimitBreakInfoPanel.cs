@@ -36,8 +36,10 @@ public sealed partial class LimitBreakInfoPanel : Component
         _equipmentItemMB = MasterRecord.GetMasterOf<EquipmentItemMB>();
         _commandSkillMB = MasterRecord.GetMasterOf<CommandSkillMB>();
         _passiveSkillMB = MasterRecord.GetMasterOf<PassiveSkillMB>();
-        _limitBreakMapDataList =
-            MasterRecord.GetMasterOf<LimitBreakMapMB>().Get(GrowthRules.DefaultMapId)?.standardList ?? [];
+        _limitBreakMapDataList = MasterRecord
+            .GetMasterOf<LimitBreakMapMB>()
+            .Get(GrowthRules.DefaultMapId)!
+            .standardList;
         if (master.maxLimitBreakCount >= 1)
             _upLevelPerLimitBreak = (master.maxLevelLimit - master.initialLevelLimit) / master.maxLimitBreakCount;
 
