@@ -135,8 +135,8 @@ public sealed partial class LimitBreakInfoPanel : Component
                 _limitBreakText.SetActive(false);
                 _breakTryPanel.SetActive(true);
                 _breakTryPanel
-                    .Get<SkillLimitBreakTryPanel>()!
-                    .SetNum(_currentTryNum, _currentMaxNum, selectMaterial == 0 ? -1 : materials);
+                    .Get<SkillLimitBreakTryPanel>()
+                    ?.SetNum(_currentTryNum, _currentMaxNum, selectMaterial == 0 ? -1 : materials);
             }
             else
             {
