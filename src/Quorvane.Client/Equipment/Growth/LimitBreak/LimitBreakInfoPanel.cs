@@ -174,8 +174,7 @@ public sealed partial class LimitBreakInfoPanel : Component
         }
         var countUpObject = _countUpPrefab;
         countUpObject.SetActive(true);
-        if (countUpObject.GetInChildren<Label>(includeInactive: true) is { } text)
-            text.Text = tryPanel._currentNum?.Text ?? "";
+        countUpObject.GetInChildren<Label>(includeInactive: true)!.Text = tryPanel._currentNum?.Text ?? "";
         countUp.PlayAnimation(
             resultNum,
             () =>
