@@ -10,7 +10,7 @@ public sealed class RecruitmentDeleteConfirmDialogUIScript : DialogBase
     Button _buttonClose = null!;
     Label _textRemainTime = null!;
     Node _textBattleDataWarning = null!;
-    Action<BattleTogetherScrollData> _updateMyRecruitInfoPanel = null!;
+    Action<BattleTogetherScrollData>? _updateMyRecruitInfoPanel;
 
     static UIManager Ui => UIManager.Instance;
 
@@ -18,7 +18,10 @@ public sealed class RecruitmentDeleteConfirmDialogUIScript : DialogBase
     {
         _setTimeRoutine.AddTo(this);
         _textBattleDataWarning.SetActive(false);
-        _updateMyRecruitInfoPanel = info.param.Get<Action<BattleTogetherScrollData>>("updateMyRecruitInfoPanel")!;
+        _updateMyRecruitInfoPanel = info.param.Get<Action<BattleTogetherScrollData>>(
+            "updateMyRecruitInfoPanel",
+            forcedIgnore: true
+        );
         var scrollData = info.param.Get<BattleTogetherScrollData>("scrollData")!;
         var room = scrollData.battleRoomInfo!;
         _panel.SetContents(scrollData, isMyRoom: true);
@@ -35,7 +38,7 @@ public sealed class RecruitmentDeleteConfirmDialogUIScript : DialogBase
                     {
                         if (SceneLoader.loadedSceneType != SceneType.Battle)
                             RoomlinkConnection.Instance.PrivateRoomRecruitmentInfo = null;
-                        _updateMyRecruitInfoPanel(new BattleTogetherScrollData(null, null, null));
+                        _updateMyRecruitInfoPanel?.Invoke(new BattleTogetherScrollData(null, null, null));
                         Ui.CloseDialog(this);
                     },
                     _ => { }
@@ -65,7 +68,7 @@ public sealed class RecruitmentDeleteConfirmDialogUIScript : DialogBase
             .Subscribe(answer => _textBattleDataWarning.SetActive(answer.assetIsUpdated || answer.masterIsUpdated))
             .AddTo(this);
 
-    protected override void OnDestroy() => _updateMyRecruitInfoPanel = null!;
+    protected override void OnDestroy() => _updateMyRecruitInfoPanel = null;
 
     protected override Node Template() =>
         Dialog(
