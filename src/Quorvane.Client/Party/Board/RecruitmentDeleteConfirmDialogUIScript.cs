@@ -61,8 +61,8 @@ public sealed class RecruitmentDeleteConfirmDialogUIScript : DialogBase
     public void CheckHashSummary() =>
         APIConnection
             .RequestCheckHashSummary(
-                MasterRecord.Catalog?.Hash ?? "",
-                ResourceManager.Instance.Catalog?.Hash ?? "",
+                MasterRecord.Catalog!.Hash ?? "",
+                ResourceManager.Instance.Catalog!.Hash ?? "",
                 null
             )
             .Subscribe(answer => _textBattleDataWarning.SetActive(answer.assetIsUpdated || answer.masterIsUpdated))
