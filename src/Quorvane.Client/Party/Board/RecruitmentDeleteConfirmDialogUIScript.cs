@@ -25,7 +25,6 @@ public sealed class RecruitmentDeleteConfirmDialogUIScript : DialogBase
         var scrollData = info.param.Get<BattleTogetherScrollData>("scrollData")!;
         var room = scrollData.battleRoomInfo!;
         _panel.SetContents(scrollData, isMyRoom: true);
-        AvatarThumbnailManager.Instance.CreateAll();
         SetTimeText(RecruitmentRules.EndTimeOf(room));
         CheckHashSummary();
         var (questId, comment, minimum) = (room.QuestId, room.Comment, room.MinimumBattlePower);
