@@ -25,9 +25,9 @@ public sealed class HelperDetailDialogUIScript : DialogBase
     {
         var param = info.param;
         _currentHelperListItemInfo = param.Get<HelperListItemInfo>("helperListItemInfo")!;
-        var onDetailClose = param.Get<Action<HelperListItemInfo>>("onDetailClose")!;
+        var onDetailClose = param.Get<Action<HelperListItemInfo>>("onDetailClose", forcedIgnore: true);
         var onHelperSelect = param.Get<Action>("onHelperSelect", forcedIgnore: true);
-        var isSelectHelperWindow = param.HasKey("isSelectHelperWindow") && param.GetBool("isSelectHelperWindow");
+        var isSelectHelperWindow = param.GetBool("isSelectHelperWindow");
         var helper = _currentHelperListItemInfo.helperInfo;
         _userName.Text = helper.userName ?? "";
         foreach (var cover in _objLocks)
@@ -38,7 +38,7 @@ public sealed class HelperDetailDialogUIScript : DialogBase
         _buttonClose.OnTap(
             () =>
             {
-                onDetailClose(_currentHelperListItemInfo);
+                onDetailClose?.Invoke(_currentHelperListItemInfo);
                 Ui.CloseDialog();
             },
             Sfx.Cancel,
