@@ -1,4 +1,5 @@
 using Quorvane.Client.Party;
+using Quorvane.Client.Tests.Master;
 
 namespace Quorvane.Client.Tests.Party;
 
@@ -54,6 +55,8 @@ public sealed class HelperPanelTests : GameTest
     [Fact]
     public void ASlotCountsAsFilledExactlyWhileItShowsAHelper()
     {
+        // The helper's main weapon is drawn from the sample books.
+        SampleBooks.Load();
         var slot = UI.CreateContent<SelectHelperPanel>();
         var helper = new HelperListItemInfo
         {
@@ -62,7 +65,9 @@ public sealed class HelperPanelTests : GameTest
                 userId = 77,
                 jobId = 2,
                 userName = "Hob",
-                equipmentInfo = new(),
+                comment = "",
+                avatarInfo = new(),
+                equipmentInfo = new() { weaponInfoList = [new() { id = 5, equipmentItemId = 10401 }] },
                 status = new(),
             },
         };

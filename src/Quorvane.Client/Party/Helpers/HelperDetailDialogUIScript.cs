@@ -29,11 +29,11 @@ public sealed class HelperDetailDialogUIScript : DialogBase
         var onHelperSelect = param.Get<Action>("onHelperSelect", forcedIgnore: true);
         var isSelectHelperWindow = param.GetBool("isSelectHelperWindow");
         var helper = _currentHelperListItemInfo.helperInfo;
-        _userName.Text = helper.userName ?? "";
+        _userName.Text = helper.userName;
         foreach (var cover in _objLocks)
             cover.SetActive(helper.hideSupportItems);
         _helperEquipmentPanel.Init(helper, helper.hideSupportItems);
-        _comment.Text = helper.comment ?? "";
+        _comment.Text = helper.comment;
 
         _buttonClose.OnTap(
             () =>
