@@ -77,4 +77,37 @@ public sealed class HelperPanelTests : GameTest
         Assert.Equal((0L, 3L), (slot.UserId, slot.JobId));
         Assert.False(slot.Node.GetInChildren<HelperInformationPanel>(includeInactive: true)!.Node.ActiveSelf);
     }
+
+    // The critical rate is a fraction shown as a percentage figure; accuracy and evasion are shown as they come.
+    [Fact]
+    public void TheSetPanelShowsTheCriticalRateTimesAHundredAndTheRatingsAsTheyAre()
+    {
+        var panel = Make<HelperEquipmentSetPanel>();
+        panel.Init(
+            new()
+            {
+                jobId = 2,
+                avatarInfo = new(),
+                equipmentInfo = new()
+                {
+                    weaponInfoList = [],
+                    supportWeaponInfoList = [],
+                    supportArmorInfoList = [],
+                    supportAccessoryInfoList = [],
+                    highClassSupportWeaponInfoList = [],
+                },
+                status = new()
+                {
+                    critChance = 0.125,
+                    hitRating = 95,
+                    evasionRating = 4.5,
+                },
+            },
+            hideSupportItems: true
+        );
+        Assert.Equal(
+            ["12.5", "95.0", "4.5"],
+            new[] { "_criticalValue", "_hitValue", "_evasionValue" }.Select(name => FieldOf<Label>(panel, name).Text)
+        );
+    }
 }
