@@ -149,6 +149,23 @@ public sealed class LimitBreakInfoTests : GameTest
         );
     }
 
+    // (85 - 10) / 4 gives 18 levels a break, so four breaks reach 82: the cap never shows MAX through the breaks alone,
+    // and only an item at its last break is shown as MAX.
+    [Fact]
+    public void AnUnevenGainPerBreakLeavesTheCapShortOfItsMaximum()
+    {
+        var uneven = Row(Base, RarityType.ThreeStar);
+        uneven.maxLevelLimit = 85;
+        MasterRecord.Tables.SetRows(uneven, Row(Half, RarityType.TwoStar));
+        var (panel, _, _) = Panel(0, breaks: 2);
+        Assert.False(panel.UpdatePanelInfo([201, 202, 203, 204], []));
+        Assert.Equal("200.0%", Percentage(panel));
+        ShownFigures.AssertPlain(panel.Node, "82");
+
+        var (last, _, _) = Panel(0, breaks: 4);
+        Assert.Equal("<color=white>MAX</color>", Percentage(last));
+    }
+
     [Fact]
     public void LevelCapsCountsAndTheSkillLimitAreWrittenInPlainDigits()
     {
@@ -202,7 +219,7 @@ public sealed class LimitBreakFailCountTests : GameTest
         MasterRecord.Tables.SetRows(
             new LimitBreakSkillDisplayMapMB { id = 1, standardList = [new() { count = 0, max = 4 }] }
         );
-        MasterRecord.Tables.SetRows<LimitBreakMapMB>();
+        MasterRecord.Tables.SetRows(new LimitBreakMapMB { id = 1, standardList = [] });
         MasterRecord.Tables.SetRows(
             new EquipmentItemMB
             {

@@ -74,6 +74,15 @@ public sealed class BoardRowTests : GameTest
         Assert.False(FieldOf<Node>(row, "_objQuestCondition").ActiveSelf);
     }
 
+    // The board lists a post whose poster's record did not come; its join dialog still opens, for the room's creator.
+    [Fact]
+    public void APostWithoutItsPostersRecordCanStillBeOpenedToJoin()
+    {
+        var post = new BattleTogetherScrollData(null, new BattleRoomInfo { QuestId = 1, RoomCreator = 42 }, null);
+        var dialog = UI.OpenDialog<RecruitmentJoinConfirmDialogUIScript>(new() { ["scrollData"] = post }, false);
+        Assert.True(dialog.Node.ActiveInHierarchy);
+    }
+
     // A quest tab is named by its difficulty; in an event zone every tab is named alike and takes no taps.
     [Theory]
     [InlineData(QuestDifficulty.None, ZoneType.Chapter, "[ALL_MSG]", true)]

@@ -1,4 +1,5 @@
 using Quorvane.Client.Party;
+using Quorvane.Client.Tests.Master;
 
 namespace Quorvane.Client.Tests.Party;
 
@@ -54,6 +55,8 @@ public sealed class HelperPanelTests : GameTest
     [Fact]
     public void ASlotCountsAsFilledExactlyWhileItShowsAHelper()
     {
+        // The helper's main weapon is drawn from the sample books.
+        SampleBooks.Load();
         var slot = UI.CreateContent<SelectHelperPanel>();
         var helper = new HelperListItemInfo
         {
@@ -62,7 +65,9 @@ public sealed class HelperPanelTests : GameTest
                 userId = 77,
                 jobId = 2,
                 userName = "Hob",
-                equipmentInfo = new(),
+                comment = "",
+                avatarInfo = new(),
+                equipmentInfo = new() { weaponInfoList = [new() { id = 5, equipmentItemId = 10401 }] },
                 status = new(),
             },
         };
@@ -71,5 +76,38 @@ public sealed class HelperPanelTests : GameTest
         slot.SetNoneHelperPanel(3, null);
         Assert.Equal((0L, 3L), (slot.UserId, slot.JobId));
         Assert.False(slot.Node.GetInChildren<HelperInformationPanel>(includeInactive: true)!.Node.ActiveSelf);
+    }
+
+    // The critical rate is a fraction shown as a percentage figure; accuracy and evasion are shown as they come.
+    [Fact]
+    public void TheSetPanelShowsTheCriticalRateTimesAHundredAndTheRatingsAsTheyAre()
+    {
+        var panel = Make<HelperEquipmentSetPanel>();
+        panel.Init(
+            new()
+            {
+                jobId = 2,
+                avatarInfo = new(),
+                equipmentInfo = new()
+                {
+                    weaponInfoList = [],
+                    supportWeaponInfoList = [],
+                    supportArmorInfoList = [],
+                    supportAccessoryInfoList = [],
+                    highClassSupportWeaponInfoList = [],
+                },
+                status = new()
+                {
+                    critChance = 0.125,
+                    hitRating = 95,
+                    evasionRating = 4.5,
+                },
+            },
+            hideSupportItems: true
+        );
+        Assert.Equal(
+            ["12.5", "95.0", "4.5"],
+            new[] { "_criticalValue", "_hitValue", "_evasionValue" }.Select(name => FieldOf<Label>(panel, name).Text)
+        );
     }
 }

@@ -24,7 +24,6 @@ public sealed class RecruitmentChangeDialogUIScript : DialogBase
         );
         var scrollData = info.param.Get<BattleTogetherScrollData>("scrollData")!;
         _panel.SetContents(scrollData, isMyRoom: true);
-        AvatarThumbnailManager.Instance.CreateAll();
         SetTimeText(RecruitmentRules.EndTimeOf(scrollData.battleRoomInfo!));
         _buttonClose.OnTap(Ui.CloseDialog, Sfx.Cancel);
         var isBattle = SceneLoader.loadedSceneType == SceneType.Battle;

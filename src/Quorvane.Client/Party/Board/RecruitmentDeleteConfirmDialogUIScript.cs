@@ -10,7 +10,7 @@ public sealed class RecruitmentDeleteConfirmDialogUIScript : DialogBase
     Button _buttonClose = null!;
     Label _textRemainTime = null!;
     Node _textBattleDataWarning = null!;
-    Action<BattleTogetherScrollData> _updateMyRecruitInfoPanel = null!;
+    Action<BattleTogetherScrollData>? _updateMyRecruitInfoPanel;
 
     static UIManager Ui => UIManager.Instance;
 
@@ -18,11 +18,13 @@ public sealed class RecruitmentDeleteConfirmDialogUIScript : DialogBase
     {
         _setTimeRoutine.AddTo(this);
         _textBattleDataWarning.SetActive(false);
-        _updateMyRecruitInfoPanel = info.param.Get<Action<BattleTogetherScrollData>>("updateMyRecruitInfoPanel")!;
+        _updateMyRecruitInfoPanel = info.param.Get<Action<BattleTogetherScrollData>>(
+            "updateMyRecruitInfoPanel",
+            forcedIgnore: true
+        );
         var scrollData = info.param.Get<BattleTogetherScrollData>("scrollData")!;
         var room = scrollData.battleRoomInfo!;
         _panel.SetContents(scrollData, isMyRoom: true);
-        AvatarThumbnailManager.Instance.CreateAll();
         SetTimeText(RecruitmentRules.EndTimeOf(room));
         CheckHashSummary();
         var (questId, comment, minimum) = (room.QuestId, room.Comment, room.MinimumBattlePower);
@@ -35,7 +37,7 @@ public sealed class RecruitmentDeleteConfirmDialogUIScript : DialogBase
                     {
                         if (SceneLoader.loadedSceneType != SceneType.Battle)
                             RoomlinkConnection.Instance.PrivateRoomRecruitmentInfo = null;
-                        _updateMyRecruitInfoPanel(new BattleTogetherScrollData(null, null, null));
+                        _updateMyRecruitInfoPanel?.Invoke(new BattleTogetherScrollData(null, null, null));
                         Ui.CloseDialog(this);
                     },
                     _ => { }
@@ -58,14 +60,14 @@ public sealed class RecruitmentDeleteConfirmDialogUIScript : DialogBase
     public void CheckHashSummary() =>
         APIConnection
             .RequestCheckHashSummary(
-                MasterRecord.Catalog?.Hash ?? "",
-                ResourceManager.Instance.Catalog?.Hash ?? "",
+                MasterRecord.Catalog!.Hash ?? "",
+                ResourceManager.Instance.Catalog!.Hash ?? "",
                 null
             )
             .Subscribe(answer => _textBattleDataWarning.SetActive(answer.assetIsUpdated || answer.masterIsUpdated))
             .AddTo(this);
 
-    protected override void OnDestroy() => _updateMyRecruitInfoPanel = null!;
+    protected override void OnDestroy() => _updateMyRecruitInfoPanel = null;
 
     protected override Node Template() =>
         Dialog(

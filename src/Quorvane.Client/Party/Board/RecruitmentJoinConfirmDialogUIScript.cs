@@ -14,7 +14,6 @@ public sealed class RecruitmentJoinConfirmDialogUIScript : DialogBase
     {
         var scrollData = info.param.Get<BattleTogetherScrollData>("scrollData")!;
         _panel.SetContents(scrollData, isMyRoom: false);
-        AvatarThumbnailManager.Instance.CreateAll();
         var owner = scrollData.matchMakingInfo?.userId ?? scrollData.battleRoomInfo!.RoomCreator;
         var endTime = RecruitmentRules.EndTimeOf(scrollData.battleRoomInfo!);
         _buttonJoin.OnTap(

@@ -25,20 +25,20 @@ public sealed class HelperDetailDialogUIScript : DialogBase
     {
         var param = info.param;
         _currentHelperListItemInfo = param.Get<HelperListItemInfo>("helperListItemInfo")!;
-        var onDetailClose = param.Get<Action<HelperListItemInfo>>("onDetailClose")!;
+        var onDetailClose = param.Get<Action<HelperListItemInfo>>("onDetailClose", forcedIgnore: true);
         var onHelperSelect = param.Get<Action>("onHelperSelect", forcedIgnore: true);
-        var isSelectHelperWindow = param.HasKey("isSelectHelperWindow") && param.GetBool("isSelectHelperWindow");
+        var isSelectHelperWindow = param.GetBool("isSelectHelperWindow");
         var helper = _currentHelperListItemInfo.helperInfo;
-        _userName.Text = helper.userName ?? "";
+        _userName.Text = helper.userName;
         foreach (var cover in _objLocks)
             cover.SetActive(helper.hideSupportItems);
         _helperEquipmentPanel.Init(helper, helper.hideSupportItems);
-        _comment.Text = helper.comment ?? "";
+        _comment.Text = helper.comment;
 
         _buttonClose.OnTap(
             () =>
             {
-                onDetailClose(_currentHelperListItemInfo);
+                onDetailClose?.Invoke(_currentHelperListItemInfo);
                 Ui.CloseDialog();
             },
             Sfx.Cancel,

@@ -66,8 +66,8 @@ public sealed class HelperInformationPanel : Component
         ShowWeapon(helper);
         ShowAvatar(helper);
 
-        _textUserName.Text = helper.userName ?? "";
-        _textDeckComment.Text = helper.comment ?? "";
+        _textUserName.Text = helper.userName;
+        _textDeckComment.Text = helper.comment;
         _textRank.Text = helper.rankLevel.ToString(CultureInfo.InvariantCulture);
         var power = helper.battlePower.Digits();
         var quest = MasterRecord.GetMasterOf<QuestMB>().Get(questId);
@@ -82,33 +82,25 @@ public sealed class HelperInformationPanel : Component
 
     void ShowWeapon(HelperInfo helper)
     {
-        var weapon = helper.equipmentInfo?.weaponInfoList?.FirstOrDefault();
-        var row = weapon == null ? null : MasterRecord.GetMasterOf<EquipmentItemMB>().Get(weapon.equipmentItemId);
+        // A helper always holds a main weapon: the server refuses a job taken up without one.
+        var weapon = helper.equipmentInfo.weaponInfoList[0];
         _equipmentThumbnail ??= UIManager
             .Instance.CreateContent<EquipmentItemThumbnail>(_equipmentPlaceholder)
             .Scaled(WeaponCell / Theme.TileSize);
-        if (row != null)
-            _equipmentThumbnail.CreateFromUserData(
-                row,
-                weapon,
-                enableDetailByButtonHold: true,
-                genderType: helper.avatarInfo?.gender ?? GenderType.None,
-                showFavIcon: true,
-                displayFavIconInDetail: false,
-                onChangedLockInDetail: null,
-                displayComboSearchInDetail: true
-            );
-        else
-            _equipmentThumbnail.CreateAsBlank(SlotType.Weapon);
+        _equipmentThumbnail.CreateFromUserData(
+            MasterRecord.GetMasterOf<EquipmentItemMB>().Get(weapon.equipmentItemId)!,
+            weapon,
+            enableDetailByButtonHold: true,
+            genderType: helper.avatarInfo.gender,
+            showFavIcon: true,
+            displayFavIconInDetail: false,
+            onChangedLockInDetail: null,
+            displayComboSearchInDetail: true
+        );
     }
 
     void ShowAvatar(HelperInfo helper)
     {
-        if (helper.avatarInfo == null)
-        {
-            _imageAvatar.Sprite = null;
-            return;
-        }
         helper.avatarInfo = AvatarPartsUtil.GetOptimizedAvatarParts(helper.avatarInfo, helper.equipmentInfo);
         var manager = AvatarThumbnailManager.Instance;
         _imageAvatar.Sprite = new(

@@ -36,8 +36,10 @@ public sealed partial class LimitBreakInfoPanel : Component
         _equipmentItemMB = MasterRecord.GetMasterOf<EquipmentItemMB>();
         _commandSkillMB = MasterRecord.GetMasterOf<CommandSkillMB>();
         _passiveSkillMB = MasterRecord.GetMasterOf<PassiveSkillMB>();
-        _limitBreakMapDataList =
-            MasterRecord.GetMasterOf<LimitBreakMapMB>().Get(GrowthRules.DefaultMapId)?.standardList ?? [];
+        _limitBreakMapDataList = MasterRecord
+            .GetMasterOf<LimitBreakMapMB>()
+            .Get(GrowthRules.DefaultMapId)!
+            .standardList;
         if (master.maxLimitBreakCount >= 1)
             _upLevelPerLimitBreak = (master.maxLevelLimit - master.initialLevelLimit) / master.maxLimitBreakCount;
 
@@ -70,15 +72,15 @@ public sealed partial class LimitBreakInfoPanel : Component
     {
         var (item, master) = (_userEquipmentItemInfoData!, _equipmentItemData!);
         var owned = ApplicationContext.UserData.UserEquipmentItemInfoList;
+        // The material list holds only owned items and stock units, and starts afresh after each limit break.
         var materials = userEquipmentItemIdList
-            .Select(id => owned.GetValueOrDefault(id)?.equipmentItemId)
-            .Concat(equipmentStockList.Select(unit => unit.UserEquipmentStockInfo?.equipmentItemId));
+            .Select(id => owned[id].equipmentItemId)
+            .Concat(equipmentStockList.Select(unit => unit.UserEquipmentStockInfo!.equipmentItemId));
         var sum = item.limitBreakPercent - MathF.Truncate(item.limitBreakPercent);
         var sameMaster = 0;
         foreach (var materialId in materials)
         {
-            if (materialId is not { } id || _equipmentItemMB.Get(id) is not { } material)
-                continue;
+            var material = _equipmentItemMB.Get(materialId)!;
             if (material.id == master.id)
                 sameMaster++;
             if (item.limitBreakCount < master.maxLimitBreakCount)
@@ -133,8 +135,8 @@ public sealed partial class LimitBreakInfoPanel : Component
                 _limitBreakText.SetActive(false);
                 _breakTryPanel.SetActive(true);
                 _breakTryPanel
-                    .Get<SkillLimitBreakTryPanel>()!
-                    .SetNum(_currentTryNum, _currentMaxNum, selectMaterial == 0 ? -1 : materials);
+                    .Get<SkillLimitBreakTryPanel>()
+                    ?.SetNum(_currentTryNum, _currentMaxNum, selectMaterial == 0 ? -1 : materials);
             }
             else
             {
@@ -172,8 +174,7 @@ public sealed partial class LimitBreakInfoPanel : Component
         }
         var countUpObject = _countUpPrefab;
         countUpObject.SetActive(true);
-        if (countUpObject.GetInChildren<Label>(includeInactive: true) is { } text)
-            text.Text = tryPanel._currentNum?.Text ?? "";
+        countUpObject.GetInChildren<Label>(includeInactive: true)!.Text = tryPanel._currentNum?.Text ?? "";
         countUp.PlayAnimation(
             resultNum,
             () =>
