@@ -186,7 +186,6 @@ static class HomeJourneys
             (TransferSpotType.Zone, 4, "[ZONE_NOT_OPEN_MSG]"),
             (TransferSpotType.MonsterTraining, 0, "[TUTORIAL_QUEST_CLEAR_CONDITION_MONSTER_TRAINING]"),
             (TransferSpotType.EquipmentReinforcement, 0, "[TUTORIAL_QUEST_CLEAR_CONDITION1_1]"),
-            (TransferSpotType.FishingTop, 0, Texts.Get("[FISHING_OPENS_AT_RANK]", ConstFishing.FISHING_UNLOCK_RANK)),
         ];
         foreach (var (spot, id, reason) in refusals)
         {
