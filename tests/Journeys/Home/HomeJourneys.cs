@@ -198,6 +198,21 @@ static class HomeJourneys
     }
 
     [Journey]
+    static void AJumpToFishingBelowTheFishingRankEndsWithTheServersRefusal(Driver game)
+    {
+        game.EnterZone();
+        Assert.True(ApplicationContext.UserData.Rank.level < ConstFishing.FISHING_UNLOCK_RANK);
+        var calls = 0;
+        TransitionPageUtil.TransitionPage(TransferSpotType.FishingTop, 0, default, () => calls++);
+        game.WaitForText("Your rank is too low to fish.");
+        game.Back();
+        game.Wait(0.5);
+        Assert.Equal((0, false), (calls, UI.isVisibleUiAtLast));
+        Assert.IsType<ZoneUIScript>(UI.currentWindowInfo?.component);
+        game.AssertStateMatchesServer();
+    }
+
+    [Journey]
     static void TheReviewQuestionLeadsToTheStoreOrToThanks(Driver game)
     {
         game.EnterZone();
