@@ -18,12 +18,11 @@ public static partial class TransitionPageUtil
             TransferSpotType.EquipmentLimitBreak => ("[ERROR]", "[TUTORIAL_QUEST_CLEAR_CONDITION1_3]"),
             TransferSpotType.MonsterTraining => ("[ERROR]", "[TUTORIAL_QUEST_CLEAR_CONDITION_MONSTER_TRAINING]"),
             TransferSpotType.EquipmentCombine => ("[ERROR]", "[TUTORIAL_COMBINE_EQUIPMENT]"),
-            TransferSpotType.FishingTop => ("[ERROR]", "[FISHING_OPENS_AT_RANK]"),
             _ => ("[EVENT_TERM_OUT]", "[EVENT_TERM_OUT_MSG]"),
         };
         UI.ShowInformationDialog(
             Texts.Get(title),
-            Texts.Get(content, ConstFishing.FISHING_UNLOCK_RANK),
+            Texts.Get(content),
             CloseDialogThen(completeCallback),
             false,
             Align.Center

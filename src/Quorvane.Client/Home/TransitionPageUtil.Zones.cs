@@ -90,13 +90,11 @@ public static partial class TransitionPageUtil
     {
         if (zone.zoneEvent?.openingConditionTimes is { } times)
         {
-            if (
-                !OpeningConditionUtil.CheckDisplayCondition(
-                    times.startDate,
-                    times.endDate,
-                    MasterRecord.GetMasterOf<UserConditionMB>().Get(zone.userConditionId)
-                )
-            )
+            var condition =
+                zone.userConditionId != 0
+                    ? MasterRecord.GetMasterOf<UserConditionMB>().Get(zone.userConditionId)
+                    : null;
+            if (!OpeningConditionUtil.CheckDisplayCondition(times.startDate, times.endDate, condition))
                 return "[CANT_ENTER_BY_PERIOD]";
             if (times.hasDayCondition && !OpeningConditionUtil.IsInToday(times.openingDays))
                 return "[CANT_ENTER_BY_WEEKDAY]";

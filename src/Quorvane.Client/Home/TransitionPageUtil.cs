@@ -124,11 +124,7 @@ public static partial class TransitionPageUtil
                 OpenRecommendation(id, done);
                 break;
             case TransferSpotType.FishingTop:
-                // The same rank gate as the zone's own fishing button: the server refuses anyone below it.
-                if (rank >= ConstFishing.FISHING_UNLOCK_RANK)
-                    OpenFishing(done);
-                else
-                    TransitionPageErrorDialog(transferSpotType, done);
+                OpenFishing(done);
                 break;
             case TransferSpotType.DailyPayMissionList:
                 OpenDailyPayMissions(done);

@@ -186,7 +186,6 @@ static class HomeJourneys
             (TransferSpotType.Zone, 4, "[ZONE_NOT_OPEN_MSG]"),
             (TransferSpotType.MonsterTraining, 0, "[TUTORIAL_QUEST_CLEAR_CONDITION_MONSTER_TRAINING]"),
             (TransferSpotType.EquipmentReinforcement, 0, "[TUTORIAL_QUEST_CLEAR_CONDITION1_1]"),
-            (TransferSpotType.FishingTop, 0, Texts.Get("[FISHING_OPENS_AT_RANK]", ConstFishing.FISHING_UNLOCK_RANK)),
         ];
         foreach (var (spot, id, reason) in refusals)
         {
@@ -196,6 +195,21 @@ static class HomeJourneys
             game.Back();
             Assert.Equal((1, false), (calls, UI.isVisibleUiAtLast));
         }
+    }
+
+    [Journey]
+    static void AJumpToFishingBelowTheFishingRankEndsWithTheServersRefusal(Driver game)
+    {
+        game.EnterZone();
+        Assert.True(ApplicationContext.UserData.Rank.level < ConstFishing.FISHING_UNLOCK_RANK);
+        var calls = 0;
+        TransitionPageUtil.TransitionPage(TransferSpotType.FishingTop, 0, default, () => calls++);
+        game.WaitForText("Your rank is too low to fish.");
+        game.Back();
+        game.Wait(0.5);
+        Assert.Equal((0, false), (calls, UI.isVisibleUiAtLast));
+        Assert.IsType<ZoneUIScript>(UI.currentWindowInfo?.component);
+        game.AssertStateMatchesServer();
     }
 
     [Journey]

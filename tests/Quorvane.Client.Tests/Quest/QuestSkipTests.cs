@@ -210,4 +210,60 @@ public sealed class QuestSkipTests : GameTest
             OmakaseQuestSelectButton.SortQuestList(bundles, 5000).Select(bundle => bundle.requiredBattlePower)
         );
     }
+
+    [Theory]
+    [InlineData(false, 1, false)]
+    [InlineData(false, 4, true)]
+    [InlineData(true, 1, true)]
+    public void TheConfirmationWarnsWhenPaidCurrencyWillBeSpent(bool paidOnly, int count, bool warns)
+    {
+        // Five free and twenty paid, three a skip: one skip is paid from the free part alone, four reach the paid.
+        (Player.currency.free, Player.currency.paid) = (5, 20);
+        Quest(1).canUsePaidCurrencyOnlyToSkip = paidOnly;
+        var skip = new QuestSkipData(RewardType.Currency, Quest(1), 1);
+        var (main, option) = Remainders(skip, count);
+        ParamTable param = new()
+        {
+            ["skipData"] = skip,
+            ["selectValue"] = count,
+            ["mainAfter"] = main,
+        };
+        if (option is { } paidAfter)
+            param["optionAfter"] = paidAfter;
+
+        var confirm = Open<QuestSkipItemSelectionConfirmDialogUIScript>(param);
+
+        Assert.Equal(warns, FieldOf<Node>(confirm, "_warningContainer").ActiveSelf);
+    }
+
+    [Fact]
+    public void ASkipOfOneRoundWithoutDropsShowsOneOfOneWithEveryArrowOffAndSaysSo()
+    {
+        var round = new EndQuestResultInfo
+        {
+            rank = new(),
+            monsterDropPoint = new(),
+            lootItemList = [],
+        };
+        var rounds = Open<QuestSkipRoundRewardDialogUIScript>(
+            new()
+            {
+                ["skipQuestResultInfo"] = new List<SkipQuestResultInfo>
+                {
+                    new() { count = 1, result = round },
+                },
+            }
+        );
+        Step(1);
+
+        Assert.Equal("1/1", FieldOf<Label>(rounds, "_textPageCount").Text);
+        Assert.All(
+            new[] { "_buttonLeftEndArrow", "_buttonLeftArrow", "_buttonRightArrow", "_buttonRightEndArrow" },
+            arrow => Assert.False(FieldOf<Button>(rounds, arrow).Interactable)
+        );
+        Assert.Equal(
+            (true, false),
+            (FieldOf<Node>(rounds, "_textNothing").ActiveSelf, FieldOf<ScrollArea>(rounds, "_itemList").Node.ActiveSelf)
+        );
+    }
 }

@@ -28,14 +28,14 @@ public sealed class QuestSkipRoundRewardDialogUIScript : DialogBase
     Node _imageRightEndArrowFilter = null!;
     Label _textPageCount = null!;
     Button _closeButton = null!;
-    List<SkipQuestResultInfo> _skipQuestResultList = [];
+    List<SkipQuestResultInfo> _skipQuestResultList = null!;
 
     /// <summary>The round shown, from 0.</summary>
     int _currentScrollPageIndex;
 
     public override void Init(DialogInfo info)
     {
-        _skipQuestResultList = info.param.Get<List<SkipQuestResultInfo>>("skipQuestResultInfo") ?? [];
+        _skipQuestResultList = info.param.Get<List<SkipQuestResultInfo>>("skipQuestResultInfo")!;
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _buttonLeftEndArrow.OnTap(() => UpdateScroll(PagerArrowType.EndLeft));
         _buttonLeftArrow.OnTap(() => UpdateScroll(PagerArrowType.Left));
@@ -93,8 +93,6 @@ public sealed class QuestSkipRoundRewardDialogUIScript : DialogBase
     {
         foreach (var child in _content.Children)
             child.SetActive(false);
-        if (_currentScrollPageIndex < 0 || _currentScrollPageIndex >= _skipQuestResultList.Count)
-            return;
         var page = _currentScrollPageIndex;
         var round = _skipQuestResultList[page].result;
         _roundText.Text = "■" + Texts.Get("[ROUND_FORMAT]", page + 1);
