@@ -15,13 +15,9 @@ public sealed class ChangeAgreementDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var ageClass = info.param?.GetValueOrDefault("ageClassification") is AgeClassification stored
-            ? stored
-            : AgeClassification.None;
+        var ageClass = info.param.GetEnum<AgeClassification>("ageClassification");
         if (ageClass != AgeClassification.TwentyAndOver)
-            _textRemainingPurchaseAmount.Text = MoneyTexts.Of(
-                info.param?.GetValueOrDefault("remainingPurchaseAmount") is int left ? left : 0
-            );
+            _textRemainingPurchaseAmount.Text = MoneyTexts.Of(info.param.GetInt("remainingPurchaseAmount"));
         _textCurrentAgreement.Text = AgeClassificationUtil.GetAgeTextResource(ageClass);
         _buttonUnderFifteen.OnTap(() => Change(AgeClassification.FifteenOrYounger));
         _buttonUnderNineteen.OnTap(() => Change(AgeClassification.NineteenOrYounger));

@@ -11,10 +11,10 @@ public sealed class CheckAgreementDialogScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var chosen = info.param.Get<Action<AgeClassification>>("onCheckAgreement");
-        _buttonUnderFifteen.OnTap(() => chosen?.Invoke(AgeClassification.FifteenOrYounger));
-        _buttonUnderNineteen.OnTap(() => chosen?.Invoke(AgeClassification.NineteenOrYounger));
-        _buttonOverTwenty.OnTap(() => chosen?.Invoke(AgeClassification.TwentyAndOver));
+        var chosen = info.param.Get<Action<AgeClassification>>("onCheckAgreement")!;
+        _buttonUnderFifteen.OnTap(() => chosen(AgeClassification.FifteenOrYounger));
+        _buttonUnderNineteen.OnTap(() => chosen(AgeClassification.NineteenOrYounger));
+        _buttonOverTwenty.OnTap(() => chosen(AgeClassification.TwentyAndOver));
         _buttonClose.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 

@@ -10,14 +10,10 @@ public sealed class PurchaseLimitExceededDialogUI : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var ageClass = info.param?.GetValueOrDefault("ageClassification") is AgeClassification stored
-            ? stored
-            : AgeClassification.None;
+        var ageClass = info.param.GetEnum<AgeClassification>("ageClassification");
         _textAgreementDetail.Text =
             $"{AgeClassificationUtil.GetAgeTextResource(ageClass)} ({AgeClassificationUtil.GetMonthlyRemainingPurchaseAmountTextResource(ageClass)})";
-        _textRemainingPurchaseAmount.Text = MoneyTexts.Of(
-            info.param?.GetValueOrDefault("remainingPurchaseAmount") is int left ? left : 0
-        );
+        _textRemainingPurchaseAmount.Text = MoneyTexts.Of(info.param.GetInt("remainingPurchaseAmount"));
         _screenButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel, ButtonClickIntent.OnlyOneTap);
     }
 

@@ -252,8 +252,6 @@ public sealed partial class TitleScript : Component
 
     void FinishOpening()
     {
-        if (_startAnimationFinished)
-            return;
         _startAnimationFinished = true;
         SetUIObjectActive(true);
     }

@@ -11,7 +11,7 @@ static class ShopFrontJourneys
     [Journey]
     static void ANameIsChangedForPaidCurrency(Driver game)
     {
-        game.EnterZone(player => player.Goods.Currency = new() { free = 1000, paid = 150 });
+        game.EnterZone(player => player.Goods.Currency = new() { free = 1000, paid = 199 });
         game.OpenShopFront();
         game.Tap("[CHANGE_NAME]");
         var dialog = game.WaitFor<ChangeNameDialogUIScript>();
@@ -25,12 +25,12 @@ static class ShopFrontJourneys
         game.Tap("[CHANGE_NAME_DECIDE]", confirm.Node);
         game.WaitForText("[COMPLETE_CHANGE_NAME]");
         Assert.Equal("Lumen", ApplicationContext.UserData.UserInfo.name);
-        Assert.Equal(50, ApplicationContext.UserData.currency.paid);
+        Assert.Equal(99, ApplicationContext.UserData.currency.paid);
         Assert.Equal("Lumen", game.OnServer(player => player.Profile.User.name));
         game.TapAt(Screen.Size / 2);
         game.WaitUntil(() => Ui.currentDialogInfo == null);
 
-        // Another change now costs more paid currency than is left.
+        // Another change now costs more paid currency than is left: one short, however much free currency is held.
         game.Tap("[CHANGE_NAME]");
         dialog = game.WaitFor<ChangeNameDialogUIScript>();
         game.Type("Ember", enter: false);

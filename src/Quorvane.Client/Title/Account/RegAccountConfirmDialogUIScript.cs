@@ -23,7 +23,7 @@ public sealed class RegAccountConfirmDialogUIScript : DialogBase
     {
         var param = info.param!;
         var (mail, pw) = (param.Get<string>("id")!, param.Get<string>("pw")!);
-        _passwordVisible = param.GetValueOrDefault("pwVisible") is true;
+        _passwordVisible = param.GetBool("pwVisible");
         var ignoreAdMail = param.GetValueOrDefault("ignoreAdMail") is true;
         (_mailText.Text, _pwText.Text) = (mail, pw);
         _checkMark = _checkBox.CheckMark!;
@@ -73,7 +73,7 @@ public sealed class RegAccountConfirmDialogUIScript : DialogBase
             {
                 var player = ApplicationContext.UserData;
                 player.SetMissionCountInfo(answer.receivableMissionCountInfo);
-                (UI.currentWindowInfo?.component as MyPageUIScript)?.CheckPanelMissionBadge();
+                (UI.currentWindowInfo!.component as MyPageUIScript)?.CheckPanelMissionBadge();
                 player.AccountInfo ??= new();
                 (player.AccountInfo.mail, player.AccountInfo.ignoreAdMail) = (mail, ignoreAdMail);
                 SetPhase(isConfirmPhase: false);
