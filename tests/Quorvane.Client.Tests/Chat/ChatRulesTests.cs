@@ -324,6 +324,30 @@ public class ChatRulesTests : GameTest
         Assert.All(row.rpBalloonOthers.Node.GetAllInChildren<Label>(), label => Assert.Equal("", label.Text));
     }
 
+    // Send times come in whole seconds: a second message of the same second is news all the same.
+    [Fact]
+    public void AMessageSentInTheSameSecondAsTheNewestShownJoinsTheLog()
+    {
+        var chat = ChatManager.Instance.chatUI;
+        MQChatMessage Info(string text) =>
+            new()
+            {
+                userId = 77,
+                messageType = ChatMessageType.Info,
+                message = text,
+                sendTime = new DateTime(2026, 5, 1, 12, 0, 0),
+            };
+        Step();
+        var collector = new MQChatMessageCollector("chat.group.4") { Messages = [Info("First")] };
+        chat.chatScroll.Initialize(collector);
+        Step();
+        collector.Messages = [.. collector.Messages, Info("Second")];
+        chat.chatScroll.UpdateScrollRect();
+        Step();
+
+        Assert.Equal(["First", "Second"], chat.chatScroll.GetAllContentDatas().Select(message => message.message));
+    }
+
     [Fact]
     public void MovingToTheNewestMessageBringsTheLogToItsFootAlsoUnderARowTallerThanTheView()
     {
