@@ -188,6 +188,15 @@ public sealed class FishingPickerTests : GameTest
         Assert.False(FieldOf<Button>(locked, "_button").Interactable);
         Assert.Equal(Texts.Get("[FISHING_LURE_UNLOCKED_HINT]", 7), FieldOf<Label>(locked, "_unlockedHintText").Text);
 
+        // The same item, recycled for an open row, shows no hint of the lock it had.
+        locked.SetFishingInfo(
+            FishingSelectItem.FishingItemType.Lure,
+            new FishingLureMB { id = 2, unlockFishingRank = 2 },
+            1,
+            null
+        );
+        Assert.False(FieldOf<Label>(locked, "_unlockedHintText").Node.ActiveSelf);
+
         picker.ChengeDepth(2);
         Step(2);
         Assert.Equal(2, PlayerPrefsUtil.GetFishingLure());
