@@ -107,7 +107,8 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
         ];
         if (
             ScrollArea.IsDragging
-            || ItemTemplateHeight * msgCollector.Messages.Count > SCROLL_DEFAULT_HEIGHT && !IsAtEnd
+            || ItemTemplateHeight * msgCollector.Messages.Count > SCROLL_DEFAULT_HEIGHT
+                && ScrollArea.VerticalNormalizedPosition > 0
         )
             newMessageButton.SetActive(true);
         if (added.Length > 0)
@@ -150,12 +151,18 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
     /// A log made shorter or taller while it showed its newest message shows it still, at its foot, as a chat's log is
     /// read from the bottom: kept to the top, a log made short would show the oldest lines. So does a log whose rows
     /// came out taller than they were reckoned, as a message that wraps does once it is laid out. The flag of a list
-    /// moved to its end by the player's choice is left as it was.
+    /// moved to its end by the player's choice is left as it was. While the new-message button is offered the view
+    /// stays where the player left it.
     /// </summary>
     void KeepEndInView()
     {
         var (height, content) = (ScrollArea.Viewport.Rect.Height, ScrollArea.Content!.Rect.Height);
-        if ((height != _viewHeight || content != _contentHeight) && _wasAtEnd && !ScrollArea.IsDragging)
+        if (
+            (height != _viewHeight || content != _contentHeight)
+            && _wasAtEnd
+            && !ScrollArea.IsDragging
+            && !newMessageButton.Node.ActiveSelf
+        )
             UpdateAutoScrollRect();
         (_viewHeight, _contentHeight) = (height, content);
         _wasAtEnd = IsAtEnd;

@@ -42,11 +42,13 @@ public sealed class FishingSelectItem : Component
         int unlockRank;
         switch (type)
         {
-            case FishingItemType.Lure when fishingMBData is FishingLureMB lure:
+            case FishingItemType.Lure:
+                var lure = (FishingLureMB)fishingMBData;
                 _fishingIcon.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(lure.imagePath);
                 (info, hintKey, unlockRank) = (lure.name, "[FISHING_LURE_UNLOCKED_HINT]", lure.unlockFishingRank);
                 break;
-            case FishingItemType.Difficulty when fishingMBData is FishingDifficultyMB depth:
+            case FishingItemType.Difficulty:
+                var depth = (FishingDifficultyMB)fishingMBData;
                 if (!string.IsNullOrEmpty(depth.upperColor))
                     _fishingIconColor.m_colorTop = ScenarioUtil.HexToColor(depth.upperColor);
                 if (!string.IsNullOrEmpty(depth.lowerColor))

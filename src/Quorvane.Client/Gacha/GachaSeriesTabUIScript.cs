@@ -20,7 +20,7 @@ public sealed class GachaSeriesTabUIScript : TabMenuSelector
         {
             var tab = Kit.Tab();
             tab.Group = _toggleGroup;
-            tab.Label?.Text = name;
+            tab.Label!.Text = name;
             _tabs.Add(tab);
             tab.Node.SetParent(_toggleGroup.Node);
         }

@@ -324,6 +324,71 @@ public class ChatRulesTests : GameTest
         Assert.All(row.rpBalloonOthers.Node.GetAllInChildren<Label>(), label => Assert.Equal("", label.Text));
     }
 
+    // Send times come in whole seconds: a second message of the same second is news all the same.
+    [Fact]
+    public void AMessageSentInTheSameSecondAsTheNewestShownJoinsTheLog()
+    {
+        var chat = ChatManager.Instance.chatUI;
+        MQChatMessage Info(string text) =>
+            new()
+            {
+                userId = 77,
+                messageType = ChatMessageType.Info,
+                message = text,
+                sendTime = new DateTime(2026, 5, 1, 12, 0, 0),
+            };
+        Step();
+        var collector = new MQChatMessageCollector("chat.group.4") { Messages = [Info("First")] };
+        chat.chatScroll.Initialize(collector);
+        Step();
+        collector.Messages = [.. collector.Messages, Info("Second")];
+        chat.chatScroll.UpdateScrollRect();
+        Step();
+
+        Assert.Equal(["First", "Second"], chat.chatScroll.GetAllContentDatas().Select(message => message.message));
+    }
+
+    // How far above its foot the log was left, when a new message comes: any way up offers the button and leaves the
+    // view where it is; at the foot the view follows; a log too short to scroll never offers it.
+    [Theory]
+    [InlineData(12, 0.5f, true)]
+    [InlineData(12, 400f, true)]
+    [InlineData(12, 0f, false)]
+    [InlineData(1, 0f, false)]
+    public void ANewMessageOffersTheButtonOnlyWhileTheLogIsLeftAboveItsFoot(int count, float up, bool offered)
+    {
+        var chat = ChatManager.Instance.chatUI;
+        MQChatMessage Info(int second) =>
+            new()
+            {
+                userId = 77,
+                messageType = ChatMessageType.Info,
+                message = $"Line {second}",
+                sendTime = new DateTime(2026, 5, 1, 12, 0, second),
+            };
+        Step();
+        var collector = new MQChatMessageCollector("chat.group.4")
+        {
+            Messages = [.. Enumerable.Range(0, count).Select(Info)],
+        };
+        var log = chat.chatScroll;
+        log.Initialize(collector);
+        Step();
+        var content = log.ScrollArea.Content!;
+        var foot = content.Rect.Height - log.ScrollArea.Viewport.Rect.Height;
+        content.AnchoredPosition = new(content.AnchoredPosition.X, Math.Max(0, foot - up));
+        Step();
+        var left = content.AnchoredPosition.Y;
+        collector.Messages = [.. collector.Messages, Info(count)];
+        log.UpdateScrollRect();
+
+        Assert.Equal(offered, log.newMessageButton.Node.ActiveSelf);
+        Assert.Equal(count + 1, log.GetContentDataCount());
+        Step();
+        var newFoot = content.Rect.Height - log.ScrollArea.Viewport.Rect.Height;
+        Assert.Equal(offered ? left : Math.Max(0, newFoot), content.AnchoredPosition.Y, 1f);
+    }
+
     [Fact]
     public void MovingToTheNewestMessageBringsTheLogToItsFootAlsoUnderARowTallerThanTheView()
     {

@@ -137,3 +137,73 @@ public sealed class MonsterTrainingDetailPartsTests
     public void GradesWarmThePlateInBands(int grade, int band) =>
         Assert.Equal(band, MonsterTrainingDetailPartsUIScript.ConvertGradeToBackgroundImag(grade));
 }
+
+public sealed class MonsterTrainingFilterDialogTests : GameTest
+{
+    static void TapOn(Node button) => Tap(Canvas.ScreenRectOf(button).Center);
+
+    // Each group by its buttons in order: the first tap in an all-on group picks that value alone, a tap flips a value
+    // otherwise, clearing the last one chooses everything again, and every band chosen one by one counts as all.
+    [Fact]
+    public void TapsPickAValueAloneFlipOthersAndFallBackToAll()
+    {
+        var start = new MonsterTrainingFilterSetting
+        {
+            filterAcquirableStatusType = FilterAcquirableStatusType.Hp | FilterAcquirableStatusType.PhysicalPower,
+        };
+        var dialog = Open<MonsterTrainingFilterSelectDialogUIScript>(
+            new() { ["filterSetting"] = start, ["callback"] = (Action<MonsterTrainingFilterSetting>)(_ => { }) }
+        );
+        var elements = FieldOf<Button[]>(dialog, "_attributeButtons");
+        var statuses = FieldOf<FilterButton[]>(dialog, "_acquirableStatusButtons");
+        var bands = FieldOf<FilterButton[]>(dialog, "_achievementButtons");
+        var fire = elements[0].Node.GetInChildren<Box>()!;
+
+        TapOn(elements[0].Node);
+        Assert.Equal((FilterAttributeType.Fire, Color.White), (start.filterAttributeType, fire.Color));
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), elements[1].Node.GetInChildren<Box>()!.Color);
+        TapOn(elements[0].Node);
+        Assert.Equal(FilterAttributeType.All, start.filterAttributeType);
+        Assert.All(elements, button => Assert.Equal(Color.White, button.Node.GetInChildren<Box>()!.Color));
+
+        TapOn(statuses[1].Node);
+        Assert.Equal(FilterAcquirableStatusType.PhysicalPower, start.filterAcquirableStatusType);
+
+        foreach (var band in bands)
+            TapOn(band.Node);
+        Assert.Equal(FilterLevelAchievementType.All, start.filterLevelAchievementType);
+        TapOn(bands[2].Node);
+        Assert.Equal(FilterLevelAchievementType.OverFifty, start.filterLevelAchievementType);
+
+        TapOn(FieldOf<Button>(dialog, "_resetButton").Node);
+        Assert.Equal(
+            (FilterAcquirableStatusType.All, FilterLevelAchievementType.All, FilterAttributeType.All),
+            (start.filterAcquirableStatusType, start.filterLevelAchievementType, start.filterAttributeType)
+        );
+        Assert.Equal("", PlayerPrefsUtil.GetValue("monsterTrainingFilterSetting", ""));
+    }
+
+    // OK stores the setting and hands it back; without a callback it only closes, storing nothing.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OkStoresAndHandsBackOnlyWithACallback(bool withCallback)
+    {
+        var handed = new List<MonsterTrainingFilterSetting>();
+        var setting = new MonsterTrainingFilterSetting { filterAttributeType = FilterAttributeType.Wind };
+        var parameters = new ParamTable { ["filterSetting"] = setting };
+        if (withCallback)
+            parameters["callback"] = (Action<MonsterTrainingFilterSetting>)handed.Add;
+        var dialog = Open<MonsterTrainingFilterSelectDialogUIScript>(parameters);
+
+        TapOn(FieldOf<Button>(dialog, "_okButton").Node);
+        Step(2);
+
+        Assert.False(dialog.Node.IsAlive() && dialog.Node.ActiveInHierarchy);
+        Assert.Equal(withCallback ? [setting] : [], handed);
+        Assert.Equal(
+            withCallback ? FilterAttributeType.Wind : FilterAttributeType.All,
+            PlayerPrefsUtil.GetMonsterTrainingFilterSetting().filterAttributeType
+        );
+    }
+}

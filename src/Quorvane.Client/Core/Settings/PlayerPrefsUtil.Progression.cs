@@ -25,7 +25,7 @@ public static partial class PlayerPrefsUtil
     public static MonsterTrainingFilterSetting GetMonsterTrainingFilterSetting() =>
         GetJson<MonsterTrainingFilterSetting>("monsterTrainingFilterSetting") ?? new();
 
-    public static void SetMonsterTrainingFilterSetting(MonsterTrainingFilterSetting? filterSetting) =>
+    public static void SetMonsterTrainingFilterSetting(MonsterTrainingFilterSetting filterSetting) =>
         SetJson("monsterTrainingFilterSetting", filterSetting);
 
     public static List<long> GetEveryPassport() => GetList<long>("everyPassport") ?? [];

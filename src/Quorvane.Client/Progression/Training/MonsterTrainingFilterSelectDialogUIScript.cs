@@ -189,9 +189,6 @@ public sealed partial class MonsterTrainingFilterSelectDialogUIScript : DialogBa
     public bool IsAllAttributeOn() => _filterSetting.filterAttributeType == FilterAttributeType.All;
 
     /// <summary>An element button is white when on and grey when off.</summary>
-    public void SetButtonColor(Button button, bool isActive)
-    {
-        if (button.Node.GetInChildren<Box>() is { } image)
-            image.Color = isActive ? Color.White : OffColor;
-    }
+    public void SetButtonColor(Button button, bool isActive) =>
+        button.Node.GetInChildren<Box>()!.Color = isActive ? Color.White : OffColor;
 }
