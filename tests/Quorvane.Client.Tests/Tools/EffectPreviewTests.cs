@@ -145,10 +145,14 @@ public sealed class EffectPreviewTests : GameTest
         Assert.Equal(chosen, screen.GetSingleTargetByCondition(side, isAlive, false)?.Info.batteCharacterId);
     }
 
+    // The requests wait for the screen and the local player that the activation makes, and no longer: the dummies
+    // die at once, before the battle's start.
     [Fact]
-    public void RequestsWaitUntilTheBattleHasStarted()
+    public void RequestsWaitForTheActivationAndThenActBeforeTheStart()
     {
+        Master.SampleBooks.Load();
         var setting = new Node().Add<EffectToolSetting>();
+        setting.dummyPlayerNum = 2;
         setting.SetController();
         (setting.setDummyAllDie, setting.setDragonizerGaugeFull, setting.enemyAutoAction) = (true, true, true);
 
@@ -157,6 +161,16 @@ public sealed class EffectPreviewTests : GameTest
         Assert.True(setting.setDummyAllDie);
         Assert.True(setting.setDragonizerGaugeFull);
         Assert.True(setting.enemyAutoAction);
+
+        setting.ActiveScene([]).Subscribe();
+        var controller = (EffectToolBattleGameController)SceneLoader.loadedController!;
+        Assert.False(controller.IsBattleStarted);
+        setting.CheckSetting(0.5f);
+        Assert.False(setting.setDummyAllDie);
+        Assert.Equal(
+            [false, true, true],
+            controller.players.Select(player => (player.Info.currentHp, player.Info.renderedHp) == (0, 0))
+        );
     }
 
     [Fact]

@@ -182,14 +182,14 @@ public sealed partial class EffectToolSetting : Component
             Log.Info("Deleted the cached flickanim animation data.");
             Clear(ref resetFlickanimData, nameof(resetFlickanimData));
         }
-        // A request made before the battle has begun waits for it: the screen and the players are not there yet.
-        var isStarted = controller.IsBattleStarted;
-        if (setDummyAllDie && isStarted)
+        // Until the controller's activation has made the screen and the local player, the requests on them wait.
+        var isActivated = controller.localPlayer != null;
+        if (setDummyAllDie && isActivated)
             killOtherPlayer();
         if (enemyAutoAction)
         {
             deltaTimeForAutoAttack += deltaTime;
-            if (deltaTimeForAutoAttack > enemyAttackTermTime && isStarted)
+            if (deltaTimeForAutoAttack > enemyAttackTermTime && isActivated)
             {
                 deltaTimeForAutoAttack = 0;
                 controller._battleUI.MonsterAutoAction();
@@ -197,7 +197,7 @@ public sealed partial class EffectToolSetting : Component
         }
         if (
             setDragonizerGaugeFull
-            && isStarted
+            && isActivated
             && controller.localPlayer!.RenderState == BattleCharacterAnimation.State.Idle
         )
         {
