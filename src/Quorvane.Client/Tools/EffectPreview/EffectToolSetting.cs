@@ -174,8 +174,7 @@ public sealed partial class EffectToolSetting : Component
     /// <summary>One frame of the switches, in their fixed order.</summary>
     public void CheckSetting(float deltaTime)
     {
-        if (loadedController is not { } controller)
-            return;
+        var controller = loadedController!;
         if (resetFlickanimData)
         {
             ResetFlickanimCacheData();
@@ -217,20 +216,20 @@ public sealed partial class EffectToolSetting : Component
 
     void killOtherPlayer()
     {
-        if (loadedController is { localPlayer: { } local } controller)
-            foreach (var player in controller.players)
-                if (player.Info.batteCharacterId != local.Info.batteCharacterId)
-                {
-                    (player.Info.currentHp, player.Info.renderedHp) = (0, 0);
-                    player.SetMustDie();
-                }
+        var controller = loadedController!;
+        var local = controller.localPlayer!;
+        foreach (var player in controller.players)
+            if (player.Info.batteCharacterId != local.Info.batteCharacterId)
+            {
+                (player.Info.currentHp, player.Info.renderedHp) = (0, 0);
+                player.SetMustDie();
+            }
         Clear(ref setDummyAllDie, nameof(setDummyAllDie));
     }
 
     void SetTestSkillAllCharacter()
     {
-        if (loadedController is not { } controller)
-            return;
+        var controller = loadedController!;
         List<EffectToolBattleCharacter> characters = [.. controller.players, .. controller.monsters];
         if (characters.Count == 0 || string.IsNullOrEmpty(testSkillEffect.effect))
             return;
