@@ -153,11 +153,11 @@ public sealed class EffectPreviewTests : GameTest
         Master.SampleBooks.Load();
         var setting = new Node().Add<EffectToolSetting>();
         setting.dummyPlayerNum = 2;
-        setting.SetController();
+        CallOn(setting, "SetController");
         (setting.setDummyAllDie, setting.setDragonizerGaugeFull, setting.enemyAutoAction) = (true, true, true);
 
-        setting.CheckSetting(0.5f);
-        setting.CheckSetting(0.5f);
+        CallOn(setting, "CheckSetting", 0.5f);
+        CallOn(setting, "CheckSetting", 0.5f);
         Assert.True(setting.setDummyAllDie);
         Assert.True(setting.setDragonizerGaugeFull);
         Assert.True(setting.enemyAutoAction);
@@ -165,7 +165,7 @@ public sealed class EffectPreviewTests : GameTest
         setting.ActiveScene([]).Subscribe();
         var controller = (EffectToolBattleGameController)SceneLoader.loadedController!;
         Assert.False(controller.IsBattleStarted);
-        setting.CheckSetting(0.5f);
+        CallOn(setting, "CheckSetting", 0.5f);
         Assert.False(setting.setDummyAllDie);
         Assert.Equal(
             [false, true, true],
@@ -255,7 +255,7 @@ public sealed class EffectPreviewTests : GameTest
         Master.SampleBooks.Load();
         var setting = new Node().Add<EffectToolSetting>();
         (setting.dummyPlayerNum, setting.initRowIndex) = (dummies, localRow);
-        setting.SetController();
+        CallOn(setting, "SetController");
         setting.ActiveScene([]).Subscribe();
         var controller = (EffectToolBattleGameController)SceneLoader.loadedController!;
 
@@ -277,7 +277,7 @@ public sealed class EffectPreviewTests : GameTest
     {
         Master.SampleBooks.Load();
         var setting = new Node().Add<EffectToolSetting>();
-        setting.SetController();
+        CallOn(setting, "SetController");
         setting.ActiveScene([]).Subscribe();
         var controller = (EffectToolBattleGameController)SceneLoader.loadedController!;
 

@@ -94,7 +94,7 @@ public sealed partial class EffectToolSetting : Component
     }
 
     /// <summary>Without a master catalog on the device, or when asked, the books are brought up to date first.</summary>
-    public IObservable<Unit> CheckFile()
+    IObservable<Unit> CheckFile()
     {
         if (File.Exists(LocalFiles.CATALOG_PATH) && !useUpdateMasterData)
         {
@@ -150,7 +150,7 @@ public sealed partial class EffectToolSetting : Component
     }
 
     /// <summary>Makes a controller for these settings the scene's; from now on the switches act.</summary>
-    public void SetController()
+    void SetController()
     {
         loadedController = new EffectToolBattleGameController(this);
         SceneLoader.SetController(loadedController);
@@ -172,7 +172,7 @@ public sealed partial class EffectToolSetting : Component
             .Select(_ => Unit.Default);
 
     /// <summary>One frame of the switches, in their fixed order.</summary>
-    public void CheckSetting(float deltaTime)
+    void CheckSetting(float deltaTime)
     {
         var controller = loadedController!;
         if (resetFlickanimData)
