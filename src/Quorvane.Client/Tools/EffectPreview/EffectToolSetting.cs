@@ -293,14 +293,9 @@ public sealed partial class EffectToolSetting : Component
             return monsterFlickanimAnimations ??= CheckValidEffectData(overrideMonsterEffect)
                 ? Build(overrideMonsterEffect!)
                 : null;
-        flickanimAnimations ??= [];
-        if (flickanimAnimations.TryGetValue(skillIndex, out var playback))
+        if (flickanimAnimations!.TryGetValue(skillIndex, out var playback))
             return playback;
-        if (
-            skillIndex < 0
-            || skillIndex >= overrideEffectList.Count
-            || !CheckValidEffectData(overrideEffectList[skillIndex])
-        )
+        if (skillIndex >= overrideEffectList.Count || !CheckValidEffectData(overrideEffectList[skillIndex]))
             return null;
         return flickanimAnimations[skillIndex] = Build(overrideEffectList[skillIndex]);
     }
