@@ -203,6 +203,37 @@ public sealed class EffectPreviewTests : GameTest
         Assert.Equal(CallOn(setting, "WriteSettings"), CallOn(again, "WriteSettings"));
     }
 
+    // Valid slots get their playbacks at load completion and keep them; an invalid slot and one past the list get none;
+    // after a reset a slot's playback is built anew on its next use.
+    [Fact]
+    public void OverridePlaybacksArePrebuiltForValidSlotsAndRebuiltAfterAReset()
+    {
+        var setting = new Node().Add<EffectToolSetting>();
+        var container = new Node("EffectContainer");
+        typeof(EffectToolSetting)
+            .GetField("effectContainer", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(setting, container);
+        PlayerOverrideData Valid() =>
+            new() { _impactSkillEffectMB = new() { type = SkillEffectMotionType.Impact, effect = "Effect/Skill/Spark" } };
+        setting.overrideEffectList = [Valid(), new(), Valid()];
+
+        CallOn(setting, "CreateFlickanim");
+        var prebuilt = FieldOf<Dictionary<long, SkillGFXPlayback>>(setting, "flickanimAnimations");
+        Assert.Equal([0L, 2L], prebuilt.Keys.Order());
+        Assert.Same(prebuilt[2], setting.GetFlickanim(2, true));
+        Assert.Null(setting.GetFlickanim(1, true));
+        Assert.Null(setting.GetFlickanim(3, true));
+        Assert.Null(setting.GetFlickanim(0, false));
+
+        var before = prebuilt[0];
+        Assert.Equal(2, container.Children.Count());
+        CallOn(setting, "ResetFlickanimCacheData");
+        Assert.Empty(prebuilt);
+        var again = setting.GetFlickanim(0, true);
+        Assert.NotNull(again);
+        Assert.NotSame(before, again);
+    }
+
     [Fact]
     public void TheAvatarFormCarriesTheSlotsWeaponFoldersAndDropsEmptyPaths()
     {
