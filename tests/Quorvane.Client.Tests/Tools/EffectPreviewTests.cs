@@ -145,18 +145,32 @@ public sealed class EffectPreviewTests : GameTest
         Assert.Equal(chosen, screen.GetSingleTargetByCondition(side, isAlive, false)?.Info.batteCharacterId);
     }
 
+    // The requests wait for the screen and the local player that the activation makes, and no longer: the dummies
+    // die at once, before the battle's start.
     [Fact]
-    public void RequestsWaitUntilTheBattleHasStarted()
+    public void RequestsWaitForTheActivationAndThenActBeforeTheStart()
     {
+        Master.SampleBooks.Load();
         var setting = new Node().Add<EffectToolSetting>();
-        setting.SetController();
+        setting.dummyPlayerNum = 2;
+        CallOn(setting, "SetController");
         (setting.setDummyAllDie, setting.setDragonizerGaugeFull, setting.enemyAutoAction) = (true, true, true);
 
-        setting.CheckSetting(0.5f);
-        setting.CheckSetting(0.5f);
+        CallOn(setting, "CheckSetting", 0.5f);
+        CallOn(setting, "CheckSetting", 0.5f);
         Assert.True(setting.setDummyAllDie);
         Assert.True(setting.setDragonizerGaugeFull);
         Assert.True(setting.enemyAutoAction);
+
+        setting.ActiveScene([]).Subscribe();
+        var controller = (EffectToolBattleGameController)SceneLoader.loadedController!;
+        Assert.False(controller.IsBattleStarted);
+        CallOn(setting, "CheckSetting", 0.5f);
+        Assert.False(setting.setDummyAllDie);
+        Assert.Equal(
+            [false, true, true],
+            controller.players.Select(player => (player.Info.currentHp, player.Info.renderedHp) == (0, 0))
+        );
     }
 
     [Fact]
@@ -187,6 +201,37 @@ public sealed class EffectPreviewTests : GameTest
         var again = new Node().Add<EffectToolSetting>();
         CallOn(again, "ApplySettings", CallOn(setting, "WriteSettings"));
         Assert.Equal(CallOn(setting, "WriteSettings"), CallOn(again, "WriteSettings"));
+    }
+
+    // Valid slots get their playbacks at load completion and keep them; an invalid slot and one past the list get none;
+    // after a reset a slot's playback is built anew on its next use.
+    [Fact]
+    public void OverridePlaybacksArePrebuiltForValidSlotsAndRebuiltAfterAReset()
+    {
+        var setting = new Node().Add<EffectToolSetting>();
+        var container = new Node("EffectContainer");
+        typeof(EffectToolSetting)
+            .GetField("effectContainer", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(setting, container);
+        PlayerOverrideData Valid() =>
+            new() { _impactSkillEffectMB = new() { type = SkillEffectMotionType.Impact, effect = "Effect/Skill/Spark" } };
+        setting.overrideEffectList = [Valid(), new(), Valid()];
+
+        CallOn(setting, "CreateFlickanim");
+        var prebuilt = FieldOf<Dictionary<long, SkillGFXPlayback>>(setting, "flickanimAnimations");
+        Assert.Equal([0L, 2L], prebuilt.Keys.Order());
+        Assert.Same(prebuilt[2], setting.GetFlickanim(2, true));
+        Assert.Null(setting.GetFlickanim(1, true));
+        Assert.Null(setting.GetFlickanim(3, true));
+        Assert.Null(setting.GetFlickanim(0, false));
+
+        var before = prebuilt[0];
+        Assert.Equal(2, container.Children.Count());
+        CallOn(setting, "ResetFlickanimCacheData");
+        Assert.Empty(prebuilt);
+        var again = setting.GetFlickanim(0, true);
+        Assert.NotNull(again);
+        Assert.NotSame(before, again);
     }
 
     [Fact]
@@ -241,7 +286,7 @@ public sealed class EffectPreviewTests : GameTest
         Master.SampleBooks.Load();
         var setting = new Node().Add<EffectToolSetting>();
         (setting.dummyPlayerNum, setting.initRowIndex) = (dummies, localRow);
-        setting.SetController();
+        CallOn(setting, "SetController");
         setting.ActiveScene([]).Subscribe();
         var controller = (EffectToolBattleGameController)SceneLoader.loadedController!;
 
@@ -263,7 +308,7 @@ public sealed class EffectPreviewTests : GameTest
     {
         Master.SampleBooks.Load();
         var setting = new Node().Add<EffectToolSetting>();
-        setting.SetController();
+        CallOn(setting, "SetController");
         setting.ActiveScene([]).Subscribe();
         var controller = (EffectToolBattleGameController)SceneLoader.loadedController!;
 

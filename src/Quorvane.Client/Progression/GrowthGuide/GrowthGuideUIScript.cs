@@ -120,8 +120,8 @@ public sealed partial class GrowthGuideUIScript : WindowBase
 
     public void ShowCurrentGradeGuideItem(List<long> growthTargets, long gradeId)
     {
-        var grade = _growthGradeMbs.Find(each => each.id == gradeId);
-        if (grade != null && grade.gradeOrder > _currentGradeOrder)
+        var index = _growthGradeMbs.FindIndex(each => each.id == gradeId);
+        if (_growthGradeMbs[index].gradeOrder > _currentGradeOrder)
         {
             Ui.ShowToastDialog(Texts.Get("[NOT_UNLOCKED_GROWTH_GRADE_ERROR_MESSAGE]"), () => Ui.CloseDialog(), false);
             return;
@@ -133,10 +133,9 @@ public sealed partial class GrowthGuideUIScript : WindowBase
                 .OrderBy(info => GrowthGuideRules.IsGrowthTargetCleared(info) ? 1 : 0),
         ];
         _currentGradeId = gradeId;
-        var index = _growthGradeMbs.FindIndex(each => each.id == gradeId);
         _scrollGradePanel.UpdateScrollDataList(
             [.. _growthGradeMbs.Select(each => (each, each.id == _currentGradeId))],
-            Math.Max(index, 0)
+            index
         );
         _scrollGuideItem.UpdateScrollDataList(_currentMissionInfoList);
         _imageCompleteStamp.SetActive(GrowthGuideRules.IsGradeCompleted(_allMissionInfoList, growthTargets));

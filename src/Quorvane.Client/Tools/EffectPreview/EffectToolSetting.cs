@@ -94,7 +94,7 @@ public sealed partial class EffectToolSetting : Component
     }
 
     /// <summary>Without a master catalog on the device, or when asked, the books are brought up to date first.</summary>
-    public IObservable<Unit> CheckFile()
+    IObservable<Unit> CheckFile()
     {
         if (File.Exists(LocalFiles.CATALOG_PATH) && !useUpdateMasterData)
         {
@@ -150,7 +150,7 @@ public sealed partial class EffectToolSetting : Component
     }
 
     /// <summary>Makes a controller for these settings the scene's; from now on the switches act.</summary>
-    public void SetController()
+    void SetController()
     {
         loadedController = new EffectToolBattleGameController(this);
         SceneLoader.SetController(loadedController);
@@ -172,24 +172,23 @@ public sealed partial class EffectToolSetting : Component
             .Select(_ => Unit.Default);
 
     /// <summary>One frame of the switches, in their fixed order.</summary>
-    public void CheckSetting(float deltaTime)
+    void CheckSetting(float deltaTime)
     {
-        if (loadedController is not { } controller)
-            return;
+        var controller = loadedController!;
         if (resetFlickanimData)
         {
             ResetFlickanimCacheData();
             Log.Info("Deleted the cached flickanim animation data.");
             Clear(ref resetFlickanimData, nameof(resetFlickanimData));
         }
-        // A request made before the battle has begun waits for it: the screen and the players are not there yet.
-        var isStarted = controller.IsBattleStarted;
-        if (setDummyAllDie && isStarted)
+        // Until the controller's activation has made the screen and the local player, the requests on them wait.
+        var isActivated = controller.localPlayer != null;
+        if (setDummyAllDie && isActivated)
             killOtherPlayer();
         if (enemyAutoAction)
         {
             deltaTimeForAutoAttack += deltaTime;
-            if (deltaTimeForAutoAttack > enemyAttackTermTime && isStarted)
+            if (deltaTimeForAutoAttack > enemyAttackTermTime && isActivated)
             {
                 deltaTimeForAutoAttack = 0;
                 controller._battleUI.MonsterAutoAction();
@@ -197,7 +196,7 @@ public sealed partial class EffectToolSetting : Component
         }
         if (
             setDragonizerGaugeFull
-            && isStarted
+            && isActivated
             && controller.localPlayer!.RenderState == BattleCharacterAnimation.State.Idle
         )
         {
@@ -217,20 +216,20 @@ public sealed partial class EffectToolSetting : Component
 
     void killOtherPlayer()
     {
-        if (loadedController is { localPlayer: { } local } controller)
-            foreach (var player in controller.players)
-                if (player.Info.batteCharacterId != local.Info.batteCharacterId)
-                {
-                    (player.Info.currentHp, player.Info.renderedHp) = (0, 0);
-                    player.SetMustDie();
-                }
+        var controller = loadedController!;
+        var local = controller.localPlayer!;
+        foreach (var player in controller.players)
+            if (player.Info.batteCharacterId != local.Info.batteCharacterId)
+            {
+                (player.Info.currentHp, player.Info.renderedHp) = (0, 0);
+                player.SetMustDie();
+            }
         Clear(ref setDummyAllDie, nameof(setDummyAllDie));
     }
 
     void SetTestSkillAllCharacter()
     {
-        if (loadedController is not { } controller)
-            return;
+        var controller = loadedController!;
         List<EffectToolBattleCharacter> characters = [.. controller.players, .. controller.monsters];
         if (characters.Count == 0 || string.IsNullOrEmpty(testSkillEffect.effect))
             return;
@@ -294,14 +293,9 @@ public sealed partial class EffectToolSetting : Component
             return monsterFlickanimAnimations ??= CheckValidEffectData(overrideMonsterEffect)
                 ? Build(overrideMonsterEffect!)
                 : null;
-        flickanimAnimations ??= [];
-        if (flickanimAnimations.TryGetValue(skillIndex, out var playback))
+        if (flickanimAnimations!.TryGetValue(skillIndex, out var playback))
             return playback;
-        if (
-            skillIndex < 0
-            || skillIndex >= overrideEffectList.Count
-            || !CheckValidEffectData(overrideEffectList[skillIndex])
-        )
+        if (skillIndex >= overrideEffectList.Count || !CheckValidEffectData(overrideEffectList[skillIndex]))
             return null;
         return flickanimAnimations[skillIndex] = Build(overrideEffectList[skillIndex]);
     }
