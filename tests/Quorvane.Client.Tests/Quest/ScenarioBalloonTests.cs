@@ -69,15 +69,21 @@ public sealed class ScenarioBalloonTests : GameTest
         );
     }
 
-    // A balloon id that names no row falls back on the row of the line's frame type.
-    [Fact]
-    public void AnUnknownBalloonFallsBackOnItsFrameTypesOwn()
+    // A balloon id that names no row falls back on the row of the line's frame type; without that row too the line
+    // shows no balloon and says so in the log.
+    [Theory]
+    [InlineData(FrameType.Thought, null)]
+    [InlineData(FrameType.Surprised, "The balloon data is not found. FrameType:3")]
+    public void AnUnknownBalloonFallsBackOnItsFrameTypesOwn(FrameType frame, string? logged)
     {
         MasterRecord.Tables.SetRows(
             new ScenarioBalloonMB { id = (long)FrameType.Normal, assetPath = "UI/Parts/Scenario/Balloon-Normal" },
             new ScenarioBalloonMB { id = (long)FrameType.Thought, assetPath = "UI/Parts/Scenario/Balloon-Thought" }
         );
         var row = TemplateRegistry.Build<ScenarioBalloonUnitUIScript>();
+        var messages = new List<string>();
+        void Hear(LogEntry entry) => messages.Add(entry.Message);
+        Log.Received += Hear;
         row.SetScenarioData(
             new()
             {
@@ -85,7 +91,7 @@ public sealed class ScenarioBalloonTests : GameTest
                 {
                     sentence = "Hm.",
                     balloonId = 99,
-                    frameType = FrameType.Thought,
+                    frameType = frame,
                 },
             },
             1,
@@ -93,6 +99,11 @@ public sealed class ScenarioBalloonTests : GameTest
             () => { },
             _ => { }
         );
-        Assert.Equal(FrameType.Thought, FieldOf<FrameType>(row.GetBalloon()!, "_shape"));
+        Log.Received -= Hear;
+        if (logged is null)
+            Assert.Equal(frame, FieldOf<FrameType>(row.GetBalloon()!, "_shape"));
+        else
+            Assert.Null(row.GetBalloon());
+        Assert.Equal(logged is null ? [] : [logged], messages.Where(message => message.Contains("balloon")));
     }
 }

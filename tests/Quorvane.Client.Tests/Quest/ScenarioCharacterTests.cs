@@ -43,16 +43,28 @@ public sealed class ScenarioCharacterTests : GameTest
 
     void Show(ScenarioObjectMI? first) => _stage.SetCharacter(new ScenarioDetailMI { object1 = first });
 
-    [Fact]
-    public void ALineWithoutCharactersEndsAtOnceAndAnAssetOfZeroEmptiesTheSlot()
+    // An asset of zero empties the slot quietly; an asset that the book lacks empties it with a warning.
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(77, "There is no data for scenarioObjectAssetId:77.")]
+    public void ALineWithoutCharactersEndsAtOnceAndAnAssetOfZeroOrUnknownEmptiesTheSlot(long asset, string? warning)
     {
         Show(new() { scenarioObjectAssetId = Folk, animationName = "idle" });
         Step();
         Assert.Single(_stage.Node.GetAllInChildren<SkeletonRenderer>());
 
-        Show(new() { scenarioObjectAssetId = 0 });
+        var warnings = new List<string>();
+        void Hear(LogEntry entry)
+        {
+            if (entry.Type == LogType.Warning)
+                warnings.Add(entry.Message);
+        }
+        Log.Received += Hear;
+        Show(new() { scenarioObjectAssetId = asset });
+        Log.Received -= Hear;
         Step();
         Assert.Empty(_stage.Node.GetAllInChildren<SkeletonRenderer>());
+        Assert.Equal(warning is null ? [] : [warning], warnings);
 
         _stage.SetCharacter(new ScenarioDetailMI());
         Assert.Equal((true, 0f), (_stage.IsFinished, _stage.MaxDuration));

@@ -284,13 +284,20 @@ public sealed class RecordTests
 
     // The stamp is midnight UTC, which the server clock reads as nine, whatever the machine's time zone.
     [Theory]
-    [InlineData(2, 299, 2, 2)]
-    [InlineData(2, 300, 2, 3)]
-    [InlineData(2, 7199, 3, 25)]
-    [InlineData(2, 7200, 4, 26)]
-    [InlineData(2, 36_000, 6, 100)]
-    [InlineData(150, 36_000, 150, 150)]
-    public void SearchPointsAndStaminaRecoverOnTheServerClock(int held, int seconds, int points, int stamina)
+    [InlineData(2, 299, 1, 2, 2)]
+    [InlineData(2, 300, 1, 2, 3)]
+    [InlineData(2, 7199, 1, 3, 25)]
+    [InlineData(2, 7200, 1, 4, 26)]
+    [InlineData(2, 36_000, 1, 6, 100)]
+    [InlineData(2, 36_000, 0, 5, 100)]
+    [InlineData(150, 36_000, 1, 150, 150)]
+    public void SearchPointsAndStaminaRecoverOnTheServerClock(
+        int held,
+        int seconds,
+        int extension,
+        int points,
+        int stamina
+    )
     {
         const int stamp = 1_798_761_600;
         var now = new DateTime(2027, 1, 1, 9, 0, 0).AddSeconds(seconds);
@@ -299,7 +306,7 @@ public sealed class RecordTests
             new ZoneSearchPointInfo
             {
                 current = held,
-                extension = 1,
+                extension = extension,
                 timestamp = stamp,
             }.TotalAt(now)
         );
