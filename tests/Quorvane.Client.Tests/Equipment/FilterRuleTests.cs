@@ -251,7 +251,7 @@ public sealed class FilterRuleTests : GameTest
     [MemberData(nameof(Presets))]
     public void PresetsAllHoldAndFishNeverPass(FilterType[]? presets, long[] byChecker, long[] byList)
     {
-        var list = new EquipmentFilterRules(MasterRecord.GetMasterOf<EquipmentItemMB>(), () => [1]);
+        var list = new EquipmentFilterRules(MasterRecord.GetMasterOf<EquipmentItemMB>(), () => [1], jobTest: null);
 
         Assert.Equal(byChecker, Passing(item => NewChecker().CheckFilter(item, presets)));
         Assert.Equal(byList, Passing(item => list.CheckFilter(item, presets)));

@@ -14,8 +14,8 @@ namespace Quorvane.Client.Equipment;
 /// </remarks>
 public sealed class EquipmentFilterRules(
     CachedRecords<EquipmentItemMB> equipmentItemRecords,
-    Func<List<long>>? jobWeaponTypes = null,
-    Func<UserEquipmentItemInfo, bool>? jobTest = null
+    Func<List<long>>? jobWeaponTypes,
+    Func<UserEquipmentItemInfo, bool>? jobTest
 )
 {
     const long GeneralWeaponTypeId = 6;
