@@ -251,7 +251,7 @@ public sealed class FilterRuleTests : GameTest
     [MemberData(nameof(Presets))]
     public void PresetsAllHoldAndFishNeverPass(FilterType[]? presets, long[] byChecker, long[] byList)
     {
-        var list = new EquipmentFilterRules(MasterRecord.GetMasterOf<EquipmentItemMB>(), () => [1], jobTest: null);
+        var list = new EquipmentFilterRules(MasterRecord.GetMasterOf<EquipmentItemMB>(), () => [1], jobTest: null, equipTest: null);
 
         Assert.Equal(byChecker, Passing(item => NewChecker().CheckFilter(item, presets)));
         Assert.Equal(byList, Passing(item => list.CheckFilter(item, presets)));
@@ -382,7 +382,7 @@ public sealed class FilterRuleTests : GameTest
         int logged
     )
     {
-        var rules = new EquipmentFilterRules(MasterRecord.GetMasterOf<EquipmentItemMB>(), () => [1], jobTest: null);
+        var rules = new EquipmentFilterRules(MasterRecord.GetMasterOf<EquipmentItemMB>(), () => [1], jobTest: null, equipTest: null);
 
         Assert.False(check(rules, new UserEquipmentItemInfo { equipmentItemId = Missing }), name);
         Assert.Equal(Enumerable.Repeat("EquipmentItemMB has no matching data. ID: " + Missing, logged), LoggedFailures);

@@ -64,7 +64,12 @@ public partial class UserEquipmentItemListGenerator : Component
 
     /// <summary>The filter rules of this list, made with its job's weapon types.</summary>
     protected EquipmentFilterRules Rules =>
-        _rules ??= new(_equipmentItemRecords, jobWeaponTypes: null, jobTest: IsSelectedJobTypeFilter);
+        _rules ??= new(
+            _equipmentItemRecords,
+            jobWeaponTypes: null,
+            jobTest: IsSelectedJobTypeFilter,
+            equipTest: IsSelectedEquipFilter
+        );
 
     public virtual void Init(
         EquipmentThumbnailOption option,
