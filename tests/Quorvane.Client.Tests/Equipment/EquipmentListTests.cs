@@ -400,4 +400,25 @@ public sealed class EquipmentListTests : GameTest
         list.ChangeFilter(null);
         Assert.Equal([101, 103, 104, 105, 106], Listed(list));
     }
+
+    /// <summary>A list whose own equip-type test places no item in either class.</summary>
+    sealed class NoEquipClassList : UserEquipmentItemListGenerator
+    {
+        public override bool IsSelectedEquipFilter(
+            UserEquipmentItemInfo userEquipmentItemInfo,
+            FilterEquipType filter
+        ) => false;
+    }
+
+    [Fact]
+    public void AListsOwnEquipTypeTestDecidesTheEquipTypeGroup()
+    {
+        var plain = Make<UserEquipmentItemListGenerator>();
+        plain.Init(default, null, ContentName, null);
+        Assert.NotEmpty(Listed(plain));
+
+        var list = Make<NoEquipClassList>();
+        list.Init(default, null, ContentName, null);
+        Assert.Empty(Listed(list));
+    }
 }

@@ -251,7 +251,7 @@ public sealed class FilterRuleTests : GameTest
     [MemberData(nameof(Presets))]
     public void PresetsAllHoldAndFishNeverPass(FilterType[]? presets, long[] byChecker, long[] byList)
     {
-        var list = new EquipmentFilterRules(MasterRecord.GetMasterOf<EquipmentItemMB>(), () => [1]);
+        var list = new EquipmentFilterRules(MasterRecord.GetMasterOf<EquipmentItemMB>(), () => [1], jobTest: null, equipTest: null);
 
         Assert.Equal(byChecker, Passing(item => NewChecker().CheckFilter(item, presets)));
         Assert.Equal(byList, Passing(item => list.CheckFilter(item, presets)));
@@ -313,6 +313,79 @@ public sealed class FilterRuleTests : GameTest
         var setting = new ListArrangementSetting { filterSkillRowType = FilterSkillRowType.Front };
         Assert.False(NewChecker().CheckFilter(new UserEquipmentItemInfo { equipmentItemId = 8 }, setting));
         Assert.Equal(["CommandSkillMB has no matching data. ID: 77"], LoggedFailures);
+    }
+
+    // Settings that let a missing row through the element and rarity groups, up to the group that is tested.
+    static ListArrangementSetting UpToTheSkillSlots() => new() { filterAttributeType = 0, filterRarityType = 0 };
+
+    static ListArrangementSetting UpToTheCategories() =>
+        new()
+        {
+            filterAttributeType = 0,
+            filterRarityType = 0,
+            filterCombinePassiveSkillSlot = 0,
+            filterWeaponEmotion = 0,
+            filterSkillRowType = 0,
+            filterPlusEquipmentType = 0,
+        };
+
+    public static TheoryData<string, Func<EquipmentFilterRules, UserEquipmentItemInfo, bool>, int> ListChecks =>
+        new()
+        {
+            // A list's test of an item whose row is missing, and how often it says so in the log.
+            {
+                "presets fail the item first",
+                (rules, item) => rules.CheckFilter(item, [FilterType.WithCombinedPassiveSkillSlot]),
+                0
+            },
+            { "slot preset", (rules, item) => rules.IsSelectedEquipmentTypeFilter(item, FilterType.WeaponOnly), 0 },
+            {
+                "skill slot preset",
+                (rules, item) =>
+                    rules.IsSelectedCombinedPassiveSkillSlotFilter(item, FilterType.WithCombinedPassiveSkillSlot),
+                1
+            },
+            {
+                "skill effect preset",
+                (rules, item) =>
+                    rules.IsSelectedCombinedPassiveSkillEffectFilter(
+                        item,
+                        FilterType.WithoutCombinedPassiveSkillEffect
+                    ),
+                1
+            },
+            {
+                "the default setting stops at the elements",
+                (rules, item) => rules.CheckFilter(item, new ListArrangementSetting()),
+                0
+            },
+            { "each skill slot value", (rules, item) => rules.CheckFilter(item, UpToTheSkillSlots()), 2 },
+            { "the categories", (rules, item) => rules.CheckFilter(item, UpToTheCategories()), 0 },
+            { "emotion", (rules, item) => rules.IsSelectedWeaponEmotionFilter(item, FilterWeaponEmotion.With), 1 },
+            {
+                "enhancement kind",
+                (rules, item) => rules.IsSelectedPlusEquipmentFilter(item, FilterPlusEquipmentType.PlusEquip),
+                1
+            },
+            {
+                "row after the skill",
+                (rules, item) => rules.IsSelectedSkillRowTypeFilter(item, FilterSkillRowType.Back),
+                1
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(ListChecks))]
+    public void AListLogsAMissingRowWhereItsTestNeedsMoreThanTheSlot(
+        string name,
+        Func<EquipmentFilterRules, UserEquipmentItemInfo, bool> check,
+        int logged
+    )
+    {
+        var rules = new EquipmentFilterRules(MasterRecord.GetMasterOf<EquipmentItemMB>(), () => [1], jobTest: null, equipTest: null);
+
+        Assert.False(check(rules, new UserEquipmentItemInfo { equipmentItemId = Missing }), name);
+        Assert.Equal(Enumerable.Repeat("EquipmentItemMB has no matching data. ID: " + Missing, logged), LoggedFailures);
     }
 
     [Fact]

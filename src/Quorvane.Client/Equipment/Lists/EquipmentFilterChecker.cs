@@ -24,7 +24,7 @@ public class EquipmentFilterChecker
         _equipmentItemRecords = MasterRecord.GetMasterOf<EquipmentItemMB>();
         _option = option;
         _excludedEquipmentIdList = excludedEquipmentIdList;
-        _rules = new(_equipmentItemRecords);
+        _rules = new(_equipmentItemRecords, jobWeaponTypes: null, jobTest: null, equipTest: null);
     }
 
     /// <summary>The player's filter: the text search, then the eight flag groups.</summary>

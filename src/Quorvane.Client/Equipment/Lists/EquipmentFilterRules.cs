@@ -9,13 +9,15 @@ namespace Quorvane.Client.Equipment;
 /// The weapon types of the job that decides what the player can equip; asked once. Without it the job wields nothing.
 /// </param>
 /// <param name="jobTest">The owner's own job test, which the presets and the equip-type group then ask.</param>
+/// <param name="equipTest">The owner's own equip-type test, which the equip-type group then asks.</param>
 /// <remarks>
 /// The presets are those of a list, whose source the extraction preset replaces, so that preset keeps every item.
 /// </remarks>
 public sealed class EquipmentFilterRules(
     CachedRecords<EquipmentItemMB> equipmentItemRecords,
-    Func<List<long>>? jobWeaponTypes = null,
-    Func<UserEquipmentItemInfo, bool>? jobTest = null
+    Func<List<long>>? jobWeaponTypes,
+    Func<UserEquipmentItemInfo, bool>? jobTest,
+    Func<UserEquipmentItemInfo, FilterEquipType, bool>? equipTest
 )
 {
     const long GeneralWeaponTypeId = 6;
@@ -164,7 +166,7 @@ public sealed class EquipmentFilterRules(
         : throw new ArgumentException($"{typeof(T).Name} is no filter group of an equipment list.");
 
     bool Passes<T>(UserEquipmentItemInfo item, ListArrangementSetting setting, int value) =>
-        typeof(T) == typeof(FilterEquipType) ? IsSelectedEquipFilter(item, (FilterEquipType)value)
+        typeof(T) == typeof(FilterEquipType) ? EquipClassTest(item, (FilterEquipType)value)
         : typeof(T) == typeof(FilterAttributeType)
             ? IsSelectedEquipmentAttributeFilter(item, (FilterAttributeType)value)
         : typeof(T) == typeof(FilterRarityType) ? IsSelectedEquipmentRarityFilter(item, (FilterRarityType)value)
@@ -175,6 +177,10 @@ public sealed class EquipmentFilterRules(
         : typeof(T) == typeof(FilterPlusEquipmentType)
             ? IsSelectedPlusEquipmentFilter(item, (FilterPlusEquipmentType)value)
         : IsSelectedEquipmentTypeFilter(item, setting, (FilterEquipmentCategory)value);
+
+    /// <summary>The owner's equip-type test, else <see cref="IsSelectedEquipFilter"/>.</summary>
+    bool EquipClassTest(UserEquipmentItemInfo item, FilterEquipType filter) =>
+        equipTest != null ? equipTest(item, filter) : IsSelectedEquipFilter(item, filter);
 
     /// <summary>The job's weapon types, asked of the owner once and then kept.</summary>
     public List<long> GetWeaponTypeIdList() => _weaponTypeIdList ??= jobWeaponTypes?.Invoke() ?? [];

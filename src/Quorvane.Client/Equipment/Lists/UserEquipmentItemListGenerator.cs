@@ -63,7 +63,13 @@ public partial class UserEquipmentItemListGenerator : Component
     protected override void OnCreate() => _equipmentItemRecords = MasterRecord.GetMasterOf<EquipmentItemMB>();
 
     /// <summary>The filter rules of this list, made with its job's weapon types.</summary>
-    protected EquipmentFilterRules Rules => _rules ??= new(_equipmentItemRecords, jobTest: IsSelectedJobTypeFilter);
+    protected EquipmentFilterRules Rules =>
+        _rules ??= new(
+            _equipmentItemRecords,
+            jobWeaponTypes: null,
+            jobTest: IsSelectedJobTypeFilter,
+            equipTest: IsSelectedEquipFilter
+        );
 
     public virtual void Init(
         EquipmentThumbnailOption option,

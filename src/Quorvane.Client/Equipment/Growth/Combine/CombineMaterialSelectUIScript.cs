@@ -140,15 +140,14 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
         _noEquipmentText.SetActive(count == 0);
     }
 
-    public void OnClick(EquipmentThumbnailInfo? cell)
+    /// <summary>A cell was tapped; the grids have no unset button, so there is always one.</summary>
+    public void OnClick(EquipmentThumbnailInfo? equipmentThumbnailInfo)
     {
-        if (cell == null)
-            return;
+        var cell = equipmentThumbnailInfo!;
         var kind = GetCurrentEquipmentType();
         if (
             kind == CombineEquipmentItemCostType.UserEquipmentItem
-            && ApplicationContext.UserData.UserEquipmentItemInfoList.GetValueOrDefault(cell.userItemInfo.id)
-                is { isLocked: true }
+            && ApplicationContext.UserData.UserEquipmentItemInfoList[cell.userItemInfo.id].isLocked
         )
             return;
         Sfx.Play(Sfx.Tap);

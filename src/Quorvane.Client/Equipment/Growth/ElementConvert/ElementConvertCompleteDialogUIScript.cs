@@ -39,7 +39,7 @@ public sealed class ElementConvertCompleteDialogUIScript : DialogBase
                 Sfx.Play(Sfx.Tap);
                 UI.CloseDialog();
                 if (
-                    UI.currentWindowInfo?.FindParent<ItemElementConvertBaseSelectUIScript>()?.component
+                    UI.currentWindowInfo!.FindParent<ItemElementConvertBaseSelectUIScript>()?.component
                     is ItemElementConvertBaseSelectUIScript below
                 )
                     below.Refresh(true);

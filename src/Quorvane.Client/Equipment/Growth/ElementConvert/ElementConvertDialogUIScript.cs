@@ -16,13 +16,14 @@ public sealed class ElementConvertDialogUIScript : DialogBase
     {
         var cell = info.param.Get<EquipmentThumbnailInfo>("thumbnailInfo");
         if (
-            cell?.masterItemInfo is not { } master
-            || MasterRecord.GetMasterOf<EquipmentGroupMB>().Get(master.equipmentGroupId) is not { } group
+            cell == null
+            || MasterRecord.GetMasterOf<EquipmentGroupMB>().Get(cell.masterItemInfo.equipmentGroupId) is not { } group
         )
         {
             UI.CloseDialog();
             return;
         }
+        var master = cell.masterItemInfo;
         var thumbnail = UI.CreateContent<EquipmentItemThumbnail>(_thumbnailParent);
         thumbnail.CreateFromUserData(
             master,
