@@ -64,8 +64,6 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
         RestoreInput();
     }
 
-    protected override void OnDestroy() => RestoreInput();
-
     /// <summary>Tells the opener of the rod that the last answer started from, when it is not the one it knows.</summary>
     void TellOfRodBefore()
     {
@@ -177,26 +175,18 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
             .SelectMany(_ => StartGetCompleteRewardAnimation(isCompleted))
             .SelectMany(SwapNextPanelMission)
             .Take(1)
-            .Subscribe(
-                _ =>
+            .Subscribe(_ =>
+            {
+                if (isCompleted)
                 {
-                    if (isCompleted)
-                    {
-                        StartAnimation();
-                        return;
-                    }
-                    RestoreInput();
-                    // Its answer starts from the rod that the passes handed over, which the menu below is told of
-                    // at once, so that its rod and expert points are the server's when the player goes back.
-                    ReceiveFishingRodMissionReward().Subscribe(_ => TellOfRodBefore()).AddTo(this);
-                },
-                // A step that fails must not leave every window deaf.
-                error =>
-                {
-                    QuorvaLogger.LogException(error);
-                    RestoreInput();
+                    StartAnimation();
+                    return;
                 }
-            )
+                RestoreInput();
+                // Its answer starts from the rod that the passes handed over, which the menu below is told of
+                // at once, so that its rod and expert points are the server's when the player goes back.
+                ReceiveFishingRodMissionReward().Subscribe(_ => TellOfRodBefore()).AddTo(this);
+            })
             .AddTo(this);
     }
 
