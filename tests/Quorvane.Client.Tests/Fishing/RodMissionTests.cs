@@ -84,7 +84,14 @@ public sealed class RodMissionTests : ApiTest
             {
                 id = 11,
                 category = MissionCategoryType.Fishing,
-                missionSteps = [new() { title = "Land a carp", rewardItem = new() { itemId = 101, itemCount = 1 } }],
+                missionSteps =
+                [
+                    new()
+                    {
+                        title = "Land a carp",
+                        rewardItem = new() { itemId = 101, itemCount = 1 },
+                    },
+                ],
             },
             new MissionMB { id = 21, category = MissionCategoryType.Fishing }
         );
@@ -100,10 +107,7 @@ public sealed class RodMissionTests : ApiTest
         for (var frame = 0; frame < 10; frame++)
             Step();
 
-        Assert.Equal(
-            (true, 0),
-            (layer.BlocksRaycasts, Reveals().Count())
-        );
+        Assert.Equal((true, 0), (layer.BlocksRaycasts, Reveals().Count()));
     }
 
     static IEnumerable<PanelMissionClearAnimation> Reveals() =>
