@@ -57,8 +57,8 @@ public sealed class RPChatVoiceSelectUIScript : Component
         slot.button.Interactable = !isDisabled;
         slot.Node.SetParent(parent);
         slot.Node.SetLayerRecursively(parent.Layer);
-        if (isLog && slot.button.Node.GetInChildren<Box>() is { } face)
-            face.Color = RecentTint;
+        if (isLog)
+            slot.button.Node.GetInChildren<Box>()!.Color = RecentTint;
         return slot.button;
     }
 

@@ -64,12 +64,11 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
         RestoreInput();
     }
 
-    protected override void OnDestroy() => RestoreInput();
-
     /// <summary>Tells the opener of the rod that the last answer started from, when it is not the one it knows.</summary>
     void TellOfRodBefore()
     {
-        if (_response!.prevMissionInfo is not { } previous || previous.fishingRodId == _openersRodId)
+        var previous = _response!.prevMissionInfo;
+        if (previous.fishingRodId == _openersRodId)
             return;
         _openersRodId = previous.fishingRodId;
         _upgradeRodCallback?.Invoke(previous.fishingRodId);
@@ -145,7 +144,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
         for (int i = 0; i < MAX_PANEL_COUNT; i++)
         {
             var cell = _missionPanelList[i];
-            cell._clearStampAnimation.Node.Find("Stamp")?.SetActive(false);
+            cell._clearStampAnimation.Node.Find("Stamp")!.SetActive(false);
             if (i < shown.Count)
             {
                 cell.MissionData = shown[i];
@@ -176,32 +175,24 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
             .SelectMany(_ => StartGetCompleteRewardAnimation(isCompleted))
             .SelectMany(SwapNextPanelMission)
             .Take(1)
-            .Subscribe(
-                _ =>
+            .Subscribe(_ =>
+            {
+                if (isCompleted)
                 {
-                    if (isCompleted)
-                    {
-                        StartAnimation();
-                        return;
-                    }
-                    RestoreInput();
-                    // Its answer starts from the rod that the passes handed over, which the menu below is told of
-                    // at once, so that its rod and expert points are the server's when the player goes back.
-                    ReceiveFishingRodMissionReward().Subscribe(_ => TellOfRodBefore()).AddTo(this);
-                },
-                // A step that fails must not leave every window deaf.
-                error =>
-                {
-                    QuorvaLogger.LogException(error);
-                    RestoreInput();
+                    StartAnimation();
+                    return;
                 }
-            )
+                RestoreInput();
+                // Its answer starts from the rod that the passes handed over, which the menu below is told of
+                // at once, so that its rod and expert points are the server's when the player goes back.
+                ReceiveFishingRodMissionReward().Subscribe(_ => TellOfRodBefore()).AddTo(this);
+            })
             .AddTo(this);
     }
 
     public IObservable<Unit> StartStampAnimation()
     {
-        var earlier = _response!.prevMissionInfo?.receivedMissionIdList;
+        var earlier = _response!.prevMissionInfo.receivedMissionIdList;
         var added = NewList();
         var chain = FrameStreams.Once;
         foreach (var cell in _missionPanelList)
@@ -210,7 +201,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
                 continue;
             if (earlier?.Contains(mission.id) == true)
             {
-                cell._clearStampAnimation.Node.Find("Stamp")?.SetActive(true);
+                cell._clearStampAnimation.Node.Find("Stamp")!.SetActive(true);
                 cell._clearStampAnimation.SetTrigger("loop");
             }
             else if (added?.Contains(mission.id) == true)
@@ -223,7 +214,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
         Observable.Defer(() =>
         {
             var animator = cell._clearStampAnimation;
-            animator.Node.Find("Stamp")?.SetActive(true);
+            animator.Node.Find("Stamp")!.SetActive(true);
             animator.SetTrigger("start");
             Sfx.Play("Sound/SE/Common/SE_System_000094_ShosinshaStamp");
             if (animator.Graph?.Find("Start") is not { Then: not null })
@@ -276,10 +267,8 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
                     UIManager.Instance.dialogParant
                 );
                 _performancePiece = image.Node;
-                if (
-                    MasterRecord.GetMasterOf<FishingRodMB>().Get(_currentRodMissionData!.nextFishingRodId) is { } next
-                    && ItemOf(next) is { } item
-                )
+                var next = MasterRecord.GetMasterOf<FishingRodMB>().Get(_currentRodMissionData!.nextFishingRodId)!;
+                if (ItemOf(next) is { } item)
                     ShowRod(item, image._thumbnailParent);
                 image.StartPanelCompleteAnimation(() =>
                 {
@@ -318,7 +307,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
                         {
                             if (++finished == 1)
                             {
-                                _response!.prevMissionInfo?.receivedMissionIdList?.Clear();
+                                _response!.prevMissionInfo.receivedMissionIdList?.Clear();
                                 SetMissionInfoToPanel();
                             }
                             Tween.Value(0, 1, 0.4f, alpha => group.Alpha = alpha).BoundTo(cell.Node);
@@ -350,7 +339,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
         var rod = _currentRodMissionData!;
         if (MasterRecord.GetMasterOf<FishingRodMB>().Get(rod.nextFishingRodId) == null)
             return false;
-        var earlier = _response!.prevMissionInfo?.receivedMissionIdList;
+        var earlier = _response!.prevMissionInfo.receivedMissionIdList;
         var added = NewList();
         List<long> cleared = added != null ? [.. earlier ?? [], .. added] : [.. earlier ?? []];
         var missions = MasterRecord.GetMasterOf<MissionMB>();

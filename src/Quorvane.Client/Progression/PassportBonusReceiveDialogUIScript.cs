@@ -41,9 +41,8 @@ public sealed class PassportBonusReceiveDialogUIScript : DialogBase
         AvatarThumbnailManager.Instance.CreateAll();
         FrameStreams.NextFrame().Subscribe(_ => _scrollRect.VerticalNormalizedPosition = 1).AddTo(this);
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
-        (
-            UIManager.Instance.currentWindowInfo?.FindParent<FooterUIScript>()?.component as FooterUIScript
-        )?.UpdateShopBadge();
+        if (UIManager.Instance.currentWindowInfo!.FindParent<FooterUIScript>() is { component: FooterUIScript footer })
+            footer.UpdateShopBadge();
     }
 
     public override void Open(DialogInfo info) { }

@@ -1,4 +1,5 @@
 using Quorvane.Client.Fishing;
+using Quorvane.Client.Progression;
 using Quorvane.Client.Tests.Api;
 
 namespace Quorvane.Client.Tests.Fishing;
@@ -72,4 +73,43 @@ public sealed class RodMissionTests : ApiTest
             )
         );
     }
+
+    // A window closed while its pass runs gives the window layer its touches back and takes its reveal with it.
+    [Fact]
+    public void ClosingDuringThePerformanceLeavesNoWindowDeaf()
+    {
+        // A reward to reveal holds the pass until the player taps through it.
+        MasterRecord.Tables.SetRows(
+            new MissionMB
+            {
+                id = 11,
+                category = MissionCategoryType.Fishing,
+                missionSteps =
+                [
+                    new()
+                    {
+                        title = "Land a carp",
+                        rewardItem = new() { itemId = 101, itemCount = 1 },
+                    },
+                ],
+            },
+            new MissionMB { id = 21, category = MissionCategoryType.Fishing }
+        );
+        var window = UI.OpenWindow<FishingRodMissionUIScript>(new() { ["currentRodId"] = 1L }, false);
+        Settle();
+        var layer = UI.windowParent.Get<CanvasGroup>()!;
+        for (var frame = 0; frame < 600 && !Reveals().Any(); frame++)
+            Step();
+        Assert.False(layer.BlocksRaycasts);
+        Assert.Single(Reveals());
+
+        UI.CloseAllWindow(true, false);
+        for (var frame = 0; frame < 10; frame++)
+            Step();
+
+        Assert.Equal((true, 0), (layer.BlocksRaycasts, Reveals().Count()));
+    }
+
+    static IEnumerable<PanelMissionClearAnimation> Reveals() =>
+        UI.dialogParant.GetAllInChildren<PanelMissionClearAnimation>();
 }
