@@ -79,7 +79,7 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
         var chat = chatUI;
         chat.Node.SetParent(parent, keepWorld: false);
         chat.Node.SetLayerRecursively(parent.Layer);
-        chat.Node.SiblingIndex = Math.Min(index, parent.ChildCount - 1);
+        chat.Node.SiblingIndex = index;
         ShowUI();
     }
 
