@@ -20,7 +20,7 @@ public sealed class BattleJoinUserListUIScript : Component
     Node textJoinUserNone = null!;
     Animator _animator = null!;
     AnimationFinishedHandler _handler = null!;
-    Action? onComplete;
+    Action onComplete = null!;
     bool isJoinUserAnimationFinished;
     bool isChapter;
     BattleResultInfo? result;
@@ -134,7 +134,7 @@ public sealed class BattleJoinUserListUIScript : Component
         if (isJoinUserAnimationFinished)
             return;
         isJoinUserAnimationFinished = true;
-        onComplete?.Invoke();
+        onComplete();
     }
 
     protected override Node Template()
