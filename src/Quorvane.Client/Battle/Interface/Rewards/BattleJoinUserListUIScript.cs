@@ -92,7 +92,7 @@ public sealed class BattleJoinUserListUIScript : Component
 
     static double ZoneBonusRate(long zoneId)
     {
-        long.TryParse(ApplicationContext.UserData.UserInfo.playerId, CultureInfo.InvariantCulture, out var playerId);
+        var playerId = long.Parse(ApplicationContext.UserData.UserInfo.playerId, CultureInfo.InvariantCulture);
         var day = (int)APIConnection.CurrentTime.DayOfWeek;
         return MasterRecord
                 .GetMasterOf<ZoneBonusRateMB>()
