@@ -12,10 +12,10 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
     const int TopOrder = short.MaxValue;
     const int BottomOrder = short.MinValue;
 
-    /// <summary>By default the window layer; the balloons' by default the layer of the plates over characters.</summary>
-    public Node? _chatUIParent;
+    /// <summary>The window is made in the window layer; the balloons in the layer of the plates over characters.</summary>
+    static Node _chatUIParent => UIManager.Instance.windowParent;
     NodeTemplate _chatUIPrefab = NodeTemplate.Of<ChatUIScript>();
-    public Node? _balloonAnimationContainerParent;
+    static Node _balloonAnimationContainerParent => CameraController.Instance._CharacterCanvas.Node;
     NodeTemplate _balloonAnimationContainerPrefab = NodeTemplate.Of<ChatBalloonAnimationContainerUIScript>();
 
     ChatUIScript? _chatUI;
@@ -37,8 +37,8 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
         {
             if (_chatUI.IsAlive())
                 return _chatUI;
-            _chatUI = _chatUIPrefab.Instantiate<ChatUIScript>(ChatUIParent);
-            _chatUI.Node.SetLayerRecursively(ChatUIParent.Layer);
+            _chatUI = _chatUIPrefab.Instantiate<ChatUIScript>(_chatUIParent);
+            _chatUI.Node.SetLayerRecursively(_chatUIParent.Layer);
             SetAsTop(false);
             _chatUI.balloonAnimationManager.AnimationContainer = BalloonContainer.Node;
             return _chatUI;
@@ -48,15 +48,13 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
     /// <summary>The chat window if one is alive.</summary>
     public ChatUIScript? ExistingChatUI => _chatUI.IsAlive() ? _chatUI : null;
 
-    Node ChatUIParent => _chatUIParent ?? UIManager.Instance.windowParent;
-
     ChatBalloonAnimationContainerUIScript BalloonContainer
     {
         get
         {
             if (_dummy.IsAlive())
                 return _dummy;
-            var parent = _balloonAnimationContainerParent ?? CameraController.Instance._CharacterCanvas.Node;
+            var parent = _balloonAnimationContainerParent;
             _dummy = _balloonAnimationContainerPrefab.Instantiate<ChatBalloonAnimationContainerUIScript>(parent);
             _dummy.Node.SetLayerRecursively(parent.Layer);
             return _dummy;
@@ -81,7 +79,7 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
         var chat = chatUI;
         chat.Node.SetParent(parent, keepWorld: false);
         chat.Node.SetLayerRecursively(parent.Layer);
-        chat.Node.SiblingIndex = Math.Min(index, parent.ChildCount - 1);
+        chat.Node.SiblingIndex = index;
         ShowUI();
     }
 

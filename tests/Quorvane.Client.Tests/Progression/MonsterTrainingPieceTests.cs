@@ -97,6 +97,27 @@ public sealed class MonsterTrainingPieceTests : GameTest
         Assert.Same(latest, Assert.Single(told));
     }
 
+    // A training whose grades skip one: the row shows the new progress but keeps the reward and the tap it had.
+    [Fact]
+    public void ARowWithoutTheNextGradeKeepsItsRewardAndItsTap()
+    {
+        var piece = UI.CreateContent<MonsterTrainingDetailPartsUIScript>();
+        List<TrainingBySubjugationMI> told = [];
+        var first = Training();
+        piece.Init(first, null, told.Add);
+        var reward = FieldOf<Label>(piece, "rewardText").Text;
+        var gapped = Training();
+        gapped.grades.RemoveAll(grade => grade.grade == 4);
+
+        piece.Init(gapped, Progress(3), told.Add);
+        FieldOf<Button>(piece, "partsButton").Click();
+
+        Assert.Equal(Texts.Get("[GRADE_P1]", 3), FieldOf<Label>(piece, "gradeText").Text);
+        Assert.Equal(reward, FieldOf<Label>(piece, "rewardText").Text);
+        Assert.Same(gapped, Assert.Single(told));
+        Assert.Contains("Could not take the next stage.", LoggedFailures);
+    }
+
     [Fact]
     public void AnEntryWhoseLevelHasNoTrainingLeavesTheInnerRowAsItWas()
     {

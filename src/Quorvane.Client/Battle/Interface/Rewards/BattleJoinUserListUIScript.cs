@@ -20,7 +20,7 @@ public sealed class BattleJoinUserListUIScript : Component
     Node textJoinUserNone = null!;
     Animator _animator = null!;
     AnimationFinishedHandler _handler = null!;
-    Action? onComplete;
+    Action onComplete = null!;
     bool isJoinUserAnimationFinished;
     bool isChapter;
     BattleResultInfo? result;
@@ -92,7 +92,7 @@ public sealed class BattleJoinUserListUIScript : Component
 
     static double ZoneBonusRate(long zoneId)
     {
-        long.TryParse(ApplicationContext.UserData.UserInfo.playerId, CultureInfo.InvariantCulture, out var playerId);
+        var playerId = long.Parse(ApplicationContext.UserData.UserInfo.playerId, CultureInfo.InvariantCulture);
         var day = (int)APIConnection.CurrentTime.DayOfWeek;
         return MasterRecord
                 .GetMasterOf<ZoneBonusRateMB>()
@@ -134,7 +134,7 @@ public sealed class BattleJoinUserListUIScript : Component
         if (isJoinUserAnimationFinished)
             return;
         isJoinUserAnimationFinished = true;
-        onComplete?.Invoke();
+        onComplete();
     }
 
     protected override Node Template()
