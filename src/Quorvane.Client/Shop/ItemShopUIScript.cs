@@ -175,11 +175,8 @@ public sealed partial class ItemShopUIScript : WindowBase
         FrameStreams
             .NextFrame()
             .Subscribe(_ =>
-            {
-                if (content.Rect.Height > 0)
-                    scrollRect.VerticalNormalizedPosition =
-                        1 - selectedPosition * ItemPackButton.Pitch / content.Rect.Height;
-            })
+                scrollRect.VerticalNormalizedPosition = 1 - selectedPosition * ItemPackButton.Pitch / content.Rect.Height
+            )
             .AddTo(this);
     }
 
