@@ -175,7 +175,7 @@ public sealed partial class ItemShopUIScript : WindowBase
         FrameStreams
             .NextFrame()
             .Subscribe(_ =>
-                scrollRect.VerticalNormalizedPosition = 1 - selectedPosition * ItemPackButton.Pitch / content.Rect.Height
+                scrollRect.VerticalNormalizedPosition = 1 - selectedPosition * ItemPackListLayout.Pitch / content.Rect.Height
             )
             .AddTo(this);
     }
