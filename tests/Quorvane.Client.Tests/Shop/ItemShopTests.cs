@@ -1,3 +1,4 @@
+using Quorvane.Client.Home;
 using Quorvane.Client.Shop;
 
 namespace Quorvane.Client.Tests.Shop;
@@ -82,5 +83,35 @@ public sealed class ItemShopTests : GameTest
             FieldOf<ScrollArea>(shop, "_itemScrollRect").VerticalNormalizedPosition,
             precision: 4
         );
+    }
+
+    static RewardItemMI Currency(long id, int count) => new() { type = RewardType.Currency, itemId = id, itemCount = count };
+
+    // A pack bought whole lists its paid currency first, each group in the server's order, and keeps both tabs; a
+    // selective pack shows its web page alone.
+    [Theory]
+    [InlineData(ItemPackPurchaseType.Default, true)]
+    [InlineData(ItemPackPurchaseType.Selective, false)]
+    public void ThePackDialogListsPaidCurrencyFirstAndASelectivePackHasNoContentsTab(
+        ItemPackPurchaseType purchaseType,
+        bool contentsTab
+    )
+    {
+        GetItemPackDetailInfoApiResponse detail = new()
+        {
+            fixedItemList = [Currency(2, 10), Currency(1, 20), Currency(2, 30), Currency(1, 40)],
+            randomDrawnItemList = [Currency(2, 3), Currency(1, 2), Currency(2, 1)],
+        };
+        var dialog = Open<ItemPackDialogUIScript>(
+            new()
+            {
+                ["info"] = new WebViewInfo("[DETAIL]", true, true, ServerConfig.SharedAssetLocationRoot + "pack.html", null, null, null),
+                ["itemPackPurchaseType"] = purchaseType,
+                ["itemPackDetailInfo"] = detail,
+            }
+        );
+        Assert.Equal([20, 40, 10, 30], detail.fixedItemList.Select(item => item.itemCount));
+        Assert.Equal([3, 2, 1], detail.randomDrawnItemList.Select(item => item.itemCount));
+        Assert.Equal(contentsTab, FieldOf<List<Button>>(dialog, "_tabList")[1].Node.ActiveSelf);
     }
 }
