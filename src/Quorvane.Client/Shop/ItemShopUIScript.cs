@@ -268,7 +268,8 @@ public sealed partial class ItemShopUIScript : WindowBase
                 break;
             case PaymentType.Cash:
                 _currencyMark.SetActive(false);
-                var product = _productDict.GetValueOrDefault(pack.productId);
+                // A pack may come without a product id; the store then knows no product for it.
+                var product = pack.productId == null ? null : _productDict.GetValueOrDefault(pack.productId);
                 _buyButton.SetActive(product != null);
                 if (product != null)
                     cashPriceText = ResourceManager.isStallo

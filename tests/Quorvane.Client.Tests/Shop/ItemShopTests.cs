@@ -85,6 +85,25 @@ public sealed class ItemShopTests : GameTest
         );
     }
 
+    // A pack sold for real money whose product the store does not know, or that names none, cannot be bought: its buy
+    // button is hidden and its price reads nothing spent.
+    [Fact]
+    public void ACashPackWithoutAProductHidesItsBuyButton()
+    {
+        var cash = Pack(1, ItemPackType.Campaign, 1);
+        cash.paymentType = PaymentType.Cash;
+        cash.productId = null!;
+        var shop = Open([cash], null);
+        Assert.Equal(
+            (true, false, Texts.Get("[MONEY]", 0)),
+            (
+                FieldOf<Node>(shop, "_itemDetailObj").ActiveSelf,
+                FieldOf<Button>(shop, "_buyButton").Node.ActiveSelf,
+                FieldOf<Label>(shop, "_priceText").Text
+            )
+        );
+    }
+
     static RewardItemMI Currency(long id, int count) => new() { type = RewardType.Currency, itemId = id, itemCount = count };
 
     // A pack bought whole lists its paid currency first, each group in the server's order, and keeps both tabs; a
