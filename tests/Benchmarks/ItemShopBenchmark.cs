@@ -70,7 +70,7 @@ sealed class ItemShopBenchmark : SceneBenchmark
         Report("tab change before its frame, median", works.Order().ElementAt(TabChanges / 2), "ms");
         Report("tab change, drawing of its frame, median", drawings.Order().ElementAt(TabChanges / 2), "ms");
 
-        var frames = (int)MathF.Ceiling(PacksPerTab * ItemPackButton.Pitch / UnitsPerFrame);
+        var frames = (int)MathF.Ceiling(PacksPerTab * ItemPackListLayout.Pitch / UnitsPerFrame);
         void Sweep()
         {
             for (var tab = 0; tab < Tabs.Length; tab++)

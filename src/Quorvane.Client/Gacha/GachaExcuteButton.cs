@@ -36,11 +36,8 @@ public sealed partial class GachaExcuteButton : Component
         if (currentStepCount > 0)
             _textStep.Text = _textStepAdd.Text = Texts.Get("[STEP_NUM]", currentStepCount);
         _imageStep.SetActive(currentStepCount > 0);
-        if (
-            !string.IsNullOrEmpty(detailInfo.imagePath)
-            && ResourceManager.Instance.LoadAsset<Sprite>(detailInfo.imagePath) is { } face
-        )
-            _gachaButtonImage.Sprite = _disableGachaButtonImage.Sprite = face;
+        if (!string.IsNullOrEmpty(detailInfo.imagePath))
+            _gachaButtonImage.Sprite = _disableGachaButtonImage.Sprite = SpriteAt(detailInfo.imagePath);
         _gachaButtonTitle.Text = Title(detailInfo);
         GachaCount = detailInfo.count;
         if (detailInfo.requiredItemCount != 0)

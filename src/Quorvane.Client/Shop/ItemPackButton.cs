@@ -4,12 +4,6 @@ namespace Quorvane.Client.Shop;
 [ResourcePath("UI/Parts/Button/Button-ItemPackPanel")]
 public sealed class ItemPackButton : Component
 {
-    /// <summary>How far apart the panels of a list stand.</summary>
-    public const float Pitch = PanelHeight + Gap;
-
-    const float PanelHeight = 152;
-    public const float Gap = 8;
-
     Image _bannerImage = null!;
     Label _remainingTimeText = null!;
     Node _remainingImageObj = null!;
@@ -79,5 +73,5 @@ public sealed class ItemPackButton : Component
                     )
                 ).Node
             )
-            .Tall(PanelHeight);
+            .Tall(ItemPackListLayout.PanelHeight);
 }

@@ -26,7 +26,7 @@ public sealed class ItemPackDialogUIScript : WebViewDialogUIScript
     public override void Init(DialogInfo info)
     {
         base.Init(info);
-        switch (info.param?.GetValueOrDefault("itemPackPurchaseType"))
+        switch (info.param!.GetValueOrDefault("itemPackPurchaseType"))
         {
             case ItemPackPurchaseType.Default:
                 RegisterEquipmentTab(ItemPackDialogTabType.itemPackDetail);
@@ -50,7 +50,7 @@ public sealed class ItemPackDialogUIScript : WebViewDialogUIScript
 
     void UpdateTabCheckMarkList(ItemPackDialogTabType tabType)
     {
-        _webViewObj?.SetVisibility(tabType == ItemPackDialogTabType.itemPackDetail);
+        _webViewObj!.SetVisibility(tabType == ItemPackDialogTabType.itemPackDetail);
         for (var index = 0; index < _tabList.Count; index++)
         {
             var isOn = index == (int)tabType;

@@ -67,7 +67,7 @@ partial class ItemShopUIScript
 
     static Node Page(out ScrollArea scroll, out Node content, out Node empty) =>
         Stack(
-            scroll = Scroll(content = Column().Gap(ItemPackButton.Gap).Pad(0, 4)),
+            scroll = Scroll(content = Column().Gap(ItemPackListLayout.Gap).Pad(0, 4)),
             empty = Message("[ITEM_SHOP_EMPTY]").Aligned(Align.Center).Hidden()
         );
 }

@@ -175,11 +175,8 @@ public sealed partial class ItemShopUIScript : WindowBase
         FrameStreams
             .NextFrame()
             .Subscribe(_ =>
-            {
-                if (content.Rect.Height > 0)
-                    scrollRect.VerticalNormalizedPosition =
-                        1 - selectedPosition * ItemPackButton.Pitch / content.Rect.Height;
-            })
+                scrollRect.VerticalNormalizedPosition = 1 - selectedPosition * ItemPackListLayout.Pitch / content.Rect.Height
+            )
             .AddTo(this);
     }
 
@@ -271,7 +268,8 @@ public sealed partial class ItemShopUIScript : WindowBase
                 break;
             case PaymentType.Cash:
                 _currencyMark.SetActive(false);
-                var product = _productDict.GetValueOrDefault(pack.productId);
+                // A pack may come without a product id; the store then knows no product for it.
+                var product = pack.productId == null ? null : _productDict.GetValueOrDefault(pack.productId);
                 _buyButton.SetActive(product != null);
                 if (product != null)
                     cashPriceText = ResourceManager.isStallo

@@ -97,6 +97,68 @@ public sealed class DrawButtonTitleTests : GameTest
     }
 
     /// <summary>
+    /// What the line under the button shows: a day sold out says so until the reset, a box sold out for good shows its
+    /// count of 0 and no text, and only a free box without limits has the free label. A material cost shows the
+    /// material's icon in place of the currency's, and a button outside a step-up box has no step badge.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 0, 100, GachaCostType.FreeAndPaid, 2, 2, "[SOLD_OUT_TODAY]", false, false)]
+    [InlineData(0, 5, 100, GachaCostType.FreeAndPaid, 0, 5, null, false, false)]
+    [InlineData(0, 0, 0, GachaCostType.FreeAndPaid, 0, 0, null, true, false)]
+    [InlineData(0, 0, 3, GachaCostType.MaterialItem, 0, 0, null, false, true)]
+    public void TheLineUnderTheButtonAndItsCostIconFollowTheLimitsAndTheCost(
+        int daily,
+        int permanent,
+        int cost,
+        GachaCostType costType,
+        int today,
+        int total,
+        string? disableKey,
+        bool freeLabel,
+        bool material
+    )
+    {
+        // The book has no row for the cost's material, which leaves its picture as it was.
+        MasterRecord.Tables.SetRows(new MaterialItemMB { id = 8 });
+        var button = Shown(
+            new()
+            {
+                dailyLimitCount = daily,
+                permanentLimitCount = permanent,
+                requiredItemCount = cost,
+                requiredItemType = costType,
+                requiredItemId = 7,
+                dailyLimitResetTime = TimeSpan.FromHours(5),
+            },
+            new() { dailyCount = today, permanentCount = total }
+        );
+        var text = FieldOf<Label>(button, "_disableText");
+        var limited = daily > 0 || permanent > 0;
+        Assert.Equal(
+            (
+                disableKey == null ? null : Texts.Get(disableKey),
+                limited ? Texts.Get("[GACHA_REMAINING_TIME]", 0) : null,
+                !limited || daily + permanent > today + total,
+                freeLabel,
+                material,
+                cost != 0 && !material,
+                "",
+                false
+            ),
+            (
+                text.Node.ActiveSelf ? text.Text : null,
+                FieldOf<Label>(button, "_gachaCount").Node.ActiveSelf ? FieldOf<Label>(button, "_gachaCount").Text : null,
+                button.Button.Interactable,
+                FieldOf<Label>(button, "_gachaFreeLabel").Node.ActiveSelf,
+                FieldOf<Node>(button, "_materialItem").ActiveSelf,
+                FieldOf<Image>(button, "_requiredItemImage").Node.ActiveSelf,
+                FieldOf<Label>(button, "_textStep").Text,
+                FieldOf<Node>(button, "_imageStep").ActiveSelf
+            )
+        );
+    }
+
+    /// <summary>
     /// The daily limit's text is the day's text and the limit's, one after the other; the permanent limit's is the
     /// limit's text alone, as the table has it; without limits the title is the draw count's.
     /// </summary>
