@@ -70,7 +70,7 @@ public sealed partial class ScenarioContentUIScript : Component
     protected override void OnUpdate()
     {
         WatchSE();
-        if (CurrentRow is not { } step || _currentScenarioEndFlag || !IsStageWorkDone)
+        if (CurrentRow is not { } step || !IsStageWorkDone)
             return;
         _isSeFinished = _isScenarioEffectFinished = _isDisplayEffectFinished = false;
         _currentScenarioEndFlag = true;
