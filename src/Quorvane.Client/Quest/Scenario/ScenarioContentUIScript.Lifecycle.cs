@@ -66,7 +66,11 @@ public sealed partial class ScenarioContentUIScript
                 _questId,
                 _questGroupId,
                 _zoneId,
-                onError: _ => _allScenarioEndFlag = false,
+                onError: _ =>
+                {
+                    _allScenarioEndFlag = false;
+                    SubscribeSkip();
+                },
                 displayLoadingView: true
             )
             .Subscribe(OnCompleteScenario);
