@@ -404,6 +404,40 @@ static class StoryJourneys
             };
     }
 
+    /// <summary>
+    /// The last step of a story tapped away while its sound still plays: the sound ends while the story's end is on
+    /// its way, and the story waits for it without fault.
+    /// </summary>
+    [Journey]
+    static void AStoryLeftMidSoundWaitsForItsEnd(Driver game)
+    {
+        game.EnterZone();
+        // The quest is started on the server by its own story, closed from outside, and ended by a story of one step.
+        game.StartStory(FirstStory);
+        Ui.callback!();
+        game.WaitUntilGone<ScenarioContentUIScript>();
+        Ui.parameter = new()
+        {
+            ["questId"] = FirstStory,
+            ["questGroupId"] = FirstStory / 10,
+            ["scenarioData"] = new List<ScenarioDetailMI>
+            {
+                new() { sePath = "Story/Sound/Rumble", displayEffectType = DisplayEffectType.NoValue },
+            },
+        };
+        var stall = game.Server.Faults.Stall("quest/end/");
+        Scenes.LoadAdditive(nameof(SceneType.Scenario));
+        game.WaitFor<ScenarioContentUIScript>();
+        game.Step(3);
+        game.TapStory();
+        Assert.True(SoundManager.Instance.ScenarioSFX.IsPlaying);
+        game.WaitUntil(() => !SoundManager.Instance.ScenarioSFX.IsPlaying, 10, "the sound to end");
+        game.Step(3);
+        stall.Dispose();
+        game.WaitUntilGone<ScenarioContentUIScript>();
+        game.AssertBackInTheZone(FirstStory);
+    }
+
     [Journey]
     static void AutomaticPlayReadsAShortLineForASecondAtFullSpeedAndAThirdOfItAtTheFastest(Driver game)
     {

@@ -31,7 +31,10 @@ public sealed partial class ScenarioContentUIScript
 
         _ui.ApplySafeArea(canvasParentTrans, _ui.GetSafeArea());
         if (_ui.GetAspectRatio() > TallAspectRatio)
+        {
             _camera.OrthographicSize = _scenarioUICamera.OrthographicSize = CameraSize;
+            CheckLogAnchorPosition();
+        }
         _cameraOriginalPos = _camera.Node.Position;
         Initialize(scenarioData);
     }
@@ -45,6 +48,19 @@ public sealed partial class ScenarioContentUIScript
         FallSilent();
         _cameras.SetCameraActive(true);
         _ui.callback = null;
+    }
+
+    // On a canvas taller than the design the log rises and grows with it, to whole tens.
+    void CheckLogAnchorPosition()
+    {
+        var height = canvasParentTrans.RectSize.Y;
+        if (height <= Screen.Height)
+            return;
+        var log = _scenarioLogPanel.Node;
+        var share = MathF.Ceiling(log.AnchoredPosition.Y / Screen.Height * 100) / 100;
+        var value = MathF.Floor(height * share / 10) * 10;
+        log.AnchoredPosition = log.AnchoredPosition with { Y = value };
+        log.SizeDelta = log.SizeDelta with { Y = value };
     }
 
     void ChangeScenarioPriority(bool isMainContentActive)
@@ -66,7 +82,11 @@ public sealed partial class ScenarioContentUIScript
                 _questId,
                 _questGroupId,
                 _zoneId,
-                onError: _ => _allScenarioEndFlag = false,
+                onError: _ =>
+                {
+                    _allScenarioEndFlag = false;
+                    SubscribeSkip();
+                },
                 displayLoadingView: true
             )
             .Subscribe(OnCompleteScenario);

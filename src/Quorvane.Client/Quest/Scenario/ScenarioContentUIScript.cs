@@ -49,6 +49,7 @@ public sealed partial class ScenarioContentUIScript : Component
     float _sentenceDuration;
     float _maxDuration;
     Vector3 _cameraOriginalPos;
+    IDisposable? _skipTap;
 
     List<ScenarioDetailMI> _scenarioData = [];
     List<ScenarioDetailMI> currentScenarioList = [];
@@ -70,7 +71,7 @@ public sealed partial class ScenarioContentUIScript : Component
     protected override void OnUpdate()
     {
         WatchSE();
-        if (CurrentRow is not { } step || _currentScenarioEndFlag || !IsStageWorkDone)
+        if (CurrentRow is not { } step || !IsStageWorkDone)
             return;
         _isSeFinished = _isScenarioEffectFinished = _isDisplayEffectFinished = false;
         _currentScenarioEndFlag = true;
@@ -88,20 +89,7 @@ public sealed partial class ScenarioContentUIScript : Component
 
     void Initialize(List<ScenarioDetailMI>? scenarioList)
     {
-        // Not spent by one tap: after a refused end request the skip is the way out.
-        _skipButton
-            .OnClickIntentAsObservable(ButtonClickIntent.Normal)
-            .Where(_ => !_allScenarioEndFlag)
-            .Subscribe(_ =>
-            {
-                _allScenarioEndFlag = true;
-                _sounds.ScenarioUiSFX.Play(Sfx.Tap, 1);
-                if (_questId != 0)
-                    RequestEneQuest();
-                else
-                    OnCompleteScenario(null);
-            })
-            .AddTo(_skipButton);
+        SubscribeSkip();
         if (scenarioList is not { Count: > 0 })
             return;
         _scenarioData = scenarioList;
@@ -121,6 +109,25 @@ public sealed partial class ScenarioContentUIScript : Component
         _currentBgmName = "";
         _scenarioSelections._callback = OnChosen;
         _scenarioIndex.Subscribe(OnIndexChanged).AddTo(this);
+    }
+
+    // Spent by its tap; a refused end request offers it once more, as the way out of the story.
+    void SubscribeSkip()
+    {
+        _skipTap?.Dispose();
+        _skipTap = _skipButton
+            .OnClickIntentAsObservable(ButtonClickIntent.OnlyOneTap)
+            .Where(_ => !_allScenarioEndFlag)
+            .Subscribe(_ =>
+            {
+                _allScenarioEndFlag = true;
+                _sounds.ScenarioUiSFX.Play(Sfx.Tap, 1);
+                if (_questId != 0)
+                    RequestEneQuest();
+                else
+                    OnCompleteScenario(null);
+            })
+            .AddTo(_skipButton);
     }
 
     List<ScenarioDetailMI> StepsOf(long group) => _scenarioData.FindAll(step => step.scenarioGroup == group);

@@ -27,7 +27,7 @@ public sealed class ShortScenarioBalloonUIPartsScript : DialogBase
     readonly Sprite? _surpriseTailSprite = SpriteAt(Art + "SpeechTail");
     readonly Sprite? _meditationTailSprite = SpriteAt(Art + "ThoughtTail");
 
-    ShortScenarioMB? shortScenarioMB;
+    ShortScenarioMB shortScenarioMB = null!;
     Action? callback;
     int currentScenarioCount;
     string scentenceStr = "";
@@ -35,7 +35,7 @@ public sealed class ShortScenarioBalloonUIPartsScript : DialogBase
     string currentImagePath = "";
     IDisposable? _typing;
 
-    bool IsPastTheEnd => currentScenarioCount > (shortScenarioMB?.detailList.Count ?? 0);
+    bool IsPastTheEnd => currentScenarioCount > shortScenarioMB.detailList.Count;
 
     /// <summary>After the last sentence every dialog closes and the callback runs.</summary>
     public void CreateBalloon(ShortScenarioMB shortScenarioMB, Action? callback)
@@ -77,7 +77,7 @@ public sealed class ShortScenarioBalloonUIPartsScript : DialogBase
             return;
         }
 
-        var line = shortScenarioMB!.detailList[currentScenarioCount - 1];
+        var line = shortScenarioMB.detailList[currentScenarioCount - 1];
         scentenceStr = PlayerNameTag.Fill(line.sentence);
         _typing = FrameStreams.Interval(TypingInterval).Subscribe(_ => TypeOn()).AddTo(this);
         SetFrame(line.frameType);
