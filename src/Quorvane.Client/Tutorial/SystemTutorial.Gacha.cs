@@ -45,7 +45,7 @@ public sealed partial class SystemTutorial
         var drawn = answer.userGachaBoxDetailList ?? [];
         if (!tenDraws.Exists(detail => drawn.Exists(entry => entry.gachaBoxDetailId == detail.id)))
             return true;
-        var count = drawn.Find(entry => entry.gachaBoxDetailId == ids.FirstOrDefault())?.permanentCount ?? 0;
+        var count = drawn.Find(entry => entry.gachaBoxDetailId == ids[0])?.permanentCount ?? 0;
         return count < first.permanentLimitCount;
     }
 
