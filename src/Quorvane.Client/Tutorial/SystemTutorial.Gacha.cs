@@ -194,8 +194,6 @@ public sealed partial class SystemTutorial
             .Then(_ => CheckWindowAndReturnInstance<EquipmentMenuUIScript>())
             .Then(menu =>
                 SetTapGuide(menu.supportEquipmentUpdateButton.Node)
-                    // The support view opens on the tab the main view was left on; its weapon slots lie on the first.
-                    .Do(_ => menu.ChangeTab(0))
                     .Then(_ =>
                         SetTapGuide(
                             menu.supportEquipmentUpdatePanel.weaponContents.Children[0].GetInChildren<Button>()!.Node
