@@ -233,8 +233,7 @@ public sealed partial class SystemTutorial
             .Then(_ => CheckDialogAndReturnInstance<AutoEquipmentConfirmationUIScript>())
             .Then(confirm => SetDialogTapGuide(confirm.decide.Node));
 
-    // The picker's cells in the order shown: its list lends out pooled cells, so their order among siblings says nothing.
-    // A picker that has closed has let go of its list, and shows none.
+    // The picker's cells in the list's order. A picker that has closed has let go of its list, and shows none.
     static List<Node> PickerButtons(SupportEquipmentSelectUIScript picker) =>
         picker.equipmentScrollContent is not { } list
             ? []
@@ -242,9 +241,6 @@ public sealed partial class SystemTutorial
             [
                 .. list
                     .Node.GetAllInChildren<EquipmentItemThumbnail>()
-                    .Where(cell => cell.Node.ActiveInHierarchy)
-                    .Select(cell => cell.Node)
-                    .OrderBy(cell => MathF.Round(-cell.Position.Y, 2))
-                    .ThenBy(cell => cell.Position.X),
+                    .Select(cell => cell.Node),
             ];
 }
