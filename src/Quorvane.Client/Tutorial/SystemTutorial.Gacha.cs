@@ -176,6 +176,7 @@ public sealed partial class SystemTutorial
                 var usable = Player.UserEquipmentItemInfoList.Values.Count(item =>
                     books.Get(item.equipmentItemId) is { } row && job!.weaponTypeIdList.Contains(row.typeId)
                 );
+                // A support slot held as 0 is an empty one.
                 var hasSupport = worn.supportWeaponIdList.Exists(id => id != 0);
                 if (!hasSupport && firstSupportEquipmentIndex < usable)
                     return FrameStreams.Once;
