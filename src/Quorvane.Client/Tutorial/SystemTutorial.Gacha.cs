@@ -45,7 +45,7 @@ public sealed partial class SystemTutorial
         var drawn = answer.userGachaBoxDetailList ?? [];
         if (!tenDraws.Exists(detail => drawn.Exists(entry => entry.gachaBoxDetailId == detail.id)))
             return true;
-        var count = drawn.Find(entry => entry.gachaBoxDetailId == ids.FirstOrDefault())?.permanentCount ?? 0;
+        var count = drawn.Find(entry => entry.gachaBoxDetailId == ids[0])?.permanentCount ?? 0;
         return count < first.permanentLimitCount;
     }
 
@@ -176,6 +176,7 @@ public sealed partial class SystemTutorial
                 var usable = Player.UserEquipmentItemInfoList.Values.Count(item =>
                     books.Get(item.equipmentItemId) is { } row && job!.weaponTypeIdList.Contains(row.typeId)
                 );
+                // A support slot held as 0 is an empty one.
                 var hasSupport = worn.supportWeaponIdList.Exists(id => id != 0);
                 if (!hasSupport && firstSupportEquipmentIndex < usable)
                     return FrameStreams.Once;
@@ -194,8 +195,6 @@ public sealed partial class SystemTutorial
             .Then(_ => CheckWindowAndReturnInstance<EquipmentMenuUIScript>())
             .Then(menu =>
                 SetTapGuide(menu.supportEquipmentUpdateButton.Node)
-                    // The support view opens on the tab the main view was left on; its weapon slots lie on the first.
-                    .Do(_ => menu.ChangeTab(0))
                     .Then(_ =>
                         SetTapGuide(
                             menu.supportEquipmentUpdatePanel.weaponContents.Children[0].GetInChildren<Button>()!.Node
@@ -235,8 +234,7 @@ public sealed partial class SystemTutorial
             .Then(_ => CheckDialogAndReturnInstance<AutoEquipmentConfirmationUIScript>())
             .Then(confirm => SetDialogTapGuide(confirm.decide.Node));
 
-    // The picker's cells in the order shown: its list lends out pooled cells, so their order among siblings says nothing.
-    // A picker that has closed has let go of its list, and shows none.
+    // The picker's cells in the list's order. A picker that has closed has let go of its list, and shows none.
     static List<Node> PickerButtons(SupportEquipmentSelectUIScript picker) =>
         picker.equipmentScrollContent is not { } list
             ? []
@@ -244,9 +242,6 @@ public sealed partial class SystemTutorial
             [
                 .. list
                     .Node.GetAllInChildren<EquipmentItemThumbnail>()
-                    .Where(cell => cell.Node.ActiveInHierarchy)
-                    .Select(cell => cell.Node)
-                    .OrderBy(cell => MathF.Round(-cell.Position.Y, 2))
-                    .ThenBy(cell => cell.Position.X),
+                    .Select(cell => cell.Node),
             ];
 }

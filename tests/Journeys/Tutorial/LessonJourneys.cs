@@ -35,6 +35,18 @@ static class LessonJourneys
     }
 
     /// <summary>
+    /// A support slot the server holds as vacated (0) is an empty one: the equipment lesson still guides a support
+    /// weapon into it rather than take the player for one who wears one already.
+    /// </summary>
+    [Journey]
+    static void AVacatedSupportSlotStillGetsTheSupportWeaponLesson(Driver game)
+    {
+        game.ReachLesson(TutorialType.Gacha, prepare: player => player.Equipment.Worn.supportWeaponIdList = [0]);
+        Assert.Equal([0L], Player.UserEquipmentInfo.supportWeaponIdList);
+        game.FollowGachaAndEquipmentLessons();
+    }
+
+    /// <summary>
     /// Before the avatar lesson, the field's finger points at Maud, the first zone's configured giver, who has the first
     /// quest of the road: its tip on her as she is drawn, from afar and from near.
     /// </summary>

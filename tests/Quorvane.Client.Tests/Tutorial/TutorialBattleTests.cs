@@ -324,6 +324,29 @@ public sealed class TutorialBattleTests : GameTest
         Assert.Equal((w, h), (tapWidth, tapHeight));
     }
 
+    [Theory]
+    [InlineData(0, 100)]
+    [InlineData(40, 140)]
+    [InlineData(200, 191)]
+    [InlineData(-30, 70)]
+    [InlineData(-500, 0)]
+    public void AChangeBeforeTheSkillMovesBothHpsWithinTheirBoundsAndCompletesAtOnceWithoutALook(
+        long change,
+        long hp
+    )
+    {
+        SampleBooks.Load();
+        SecondWave();
+        ApplicationContext.UserData.UserInfo = new() { id = 42, name = "Ailsa" };
+        var info = new TutorialBattleUserData().PlayerInfo;
+        info.currentHp = info.renderedHp = 100;
+        var player = new Node().Add<TutorialBattleCharacter>();
+        player.Initialize(info, null);
+        var completed = 0;
+        player.ChangeHpByAction(change, () => completed++);
+        Assert.Equal((hp, hp, 1), (info.currentHp, info.renderedHp, completed));
+    }
+
     [Fact]
     public void ANewBannerFirstRunsThePendingCompletionAndTheEndHidesTheBanner()
     {
