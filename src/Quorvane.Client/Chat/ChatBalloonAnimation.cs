@@ -17,7 +17,7 @@ public sealed class ChatBalloonAnimation : Component
     IDisposable? _disableTimerDisposable;
     IDisposable? _textDisplayDisposable;
     Animator? _animator;
-    public ChatBalloonAnimationUnitUIScript? _parent;
+    ChatBalloonAnimationUnitUIScript? _parent;
     Node _body = null!;
 
     /// <summary>How far the balloon reaches to the right of its speaker, in its own units.</summary>
