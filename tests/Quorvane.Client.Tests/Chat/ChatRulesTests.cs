@@ -287,7 +287,10 @@ public class ChatRulesTests : GameTest
             [3000, 3000, 10000, 4500],
             new[] { 0, -5, 20000, 4500 }.Select(time => Balloon<int>("DisplayTime", time))
         );
-        Assert.Equal([600, 120, 86], new[] { 1, 5, 7 }.Select(length => Balloon<double>("TypingPeriod", length)));
+        Assert.Equal(
+            [600, 120, 86, 12],
+            new[] { 1, 5, 7, 48 }.Select(length => Balloon<double>("TypingPeriod", length))
+        );
         Assert.Equal([0f, 40f], new[] { 50f, 180f }.Select(width => Balloon<float>("MiddleHalfWidth", width, 50f)));
     }
 
