@@ -294,6 +294,24 @@ public class ChatRulesTests : GameTest
         Assert.Equal([0f, 40f], new[] { 50f, 180f }.Select(width => Balloon<float>("MiddleHalfWidth", width, 50f)));
     }
 
+    // A picture character is typed whole: never half of it for a frame.
+    [Fact]
+    public void ASpeechBalloonTypesAPictureCharacterWhole()
+    {
+        var unit = TemplateRegistry.Build<ChatBalloonAnimationUnitUIScript>();
+        unit.Init(new Node("Layer"));
+        unit.Play(ChatMessageType.Text, "Hi \U0001F642", true, 0, false);
+        var label = FieldOf<Label>(FieldOf<ChatBalloonAnimation>(unit, "_avatarNoVoice"), "_text");
+        var shown = new List<string>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Step();
+            shown.Add(label.Text);
+        }
+        Assert.DoesNotContain(shown, text => text.Length > 0 && char.IsHighSurrogate(text[^1]));
+        Assert.Equal("Hi \U0001F642", shown[^1]);
+    }
+
     [Fact]
     public void AVoiceLineMissingFromTheBooksLeavesItsRowUnfilledAlsoWhenTheRowIsRecycled()
     {
