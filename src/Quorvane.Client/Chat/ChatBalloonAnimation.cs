@@ -17,7 +17,7 @@ public sealed class ChatBalloonAnimation : Component
     IDisposable? _disableTimerDisposable;
     IDisposable? _textDisplayDisposable;
     Animator? _animator;
-    public ChatBalloonAnimationUnitUIScript? _parent;
+    ChatBalloonAnimationUnitUIScript? _parent;
     Node _body = null!;
 
     /// <summary>How far the balloon reaches to the right of its speaker, in its own units.</summary>
@@ -30,8 +30,7 @@ public sealed class ChatBalloonAnimation : Component
         Math.Min(displayingTime < 1 ? DISPLAY_TIME_MILLISECONDS : displayingTime, MAX_DISPLAY_TIME_MILLISECONDS);
 
     /// <summary>The typing step, so that the whole text is shown in about 600 ms.</summary>
-    static double TypingPeriod(int length) =>
-        length == 0 ? TypingMilliseconds : Math.Round(TypingMilliseconds / length, MidpointRounding.ToEven);
+    static double TypingPeriod(int length) => Math.Round(TypingMilliseconds / length, MidpointRounding.ToEven);
 
     /// <summary>Half the middle piece's width: the text's preferred width less the minimum, never below 0.</summary>
     static float MiddleHalfWidth(float preferredWidth, float minWidth) => Math.Max(preferredWidth * 0.5f - minWidth, 0);

@@ -63,6 +63,12 @@ static class AvatarDeckJourneys
         var detail = game.WaitFor<AvatarDeckConfirmDialog>();
         game.Wait(1);
         Assert.True(game.Sees("Dawn", detail.Node));
+        // A part picture wider than its cell is drawn whole inside it, clear of its neighbours.
+        foreach (var cell in Sight.Running<AvatarPartsSlot>(detail.Node).Where(cell => cell.imageItem.Sprite != null))
+        {
+            var drawn = cell.imageItem.Node.SizeDelta * cell.imageItem.Node.LocalScale;
+            Assert.True(drawn.X <= AvatarPartsSlot.Size && drawn.Y <= AvatarPartsSlot.Size, $"{drawn}");
+        }
         game.Tap("[CLOSE]", detail.Node);
         game.WaitUntilGone<AvatarDeckConfirmDialog>();
 

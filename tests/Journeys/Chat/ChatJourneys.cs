@@ -201,6 +201,38 @@ static class ChatJourneys
         Assert.Empty(shown);
     }
 
+    /// <summary>A player who speaks by the screen's right edge has a balloon that opens to the left, whole on screen.</summary>
+    [Journey]
+    static void ABalloonOfAPlayerByTheScreensEdgeStaysWholeOnScreen(Driver game)
+    {
+        game.EnterZone();
+        var guest = new Guest(game).JoinPlayer();
+        var wren = game.AvatarOf(guest);
+        var chat = ChatManager.Instance.chatUI;
+        var camera = CameraController.Instance.GetMainCamera();
+        var edge = new Vector2(
+            camera.ScreenToWorld(new(Screen.Width - 30, 0)).X,
+            Zone.localPlayer!.Node.Position.Y
+        );
+        guest.MoveTo(edge);
+        game.WaitUntil(() => OnScreen(wren.Node.Position.XY()).X is > Screen.Width - 100 and < Screen.Width, seconds: 30);
+        game.Wait(1);
+
+        game.Server.Transact(world =>
+            ChatHandlers.SayInRoom(world.FindPlayer(guest.UserId)!, "Over here, by the gate at the edge of town!")
+        );
+        game.WaitUntil(() => BalloonOver(chat, wren.Node) != null);
+        game.Wait(1);
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var shown = Sight
+            .Running<Box>(BalloonOver(chat, wren.Node)!.Node)
+            .Where(box => box.Node.ActiveInHierarchy)
+            .Select(box => Canvas.ScreenRectOf(box.Node))
+            .ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, area => Assert.True(area.XMax <= screen.XMax + 0.5f, $"{area}"));
+    }
+
     static ChatBalloonAnimationUnitUIScript? BalloonOver(ChatUIScript chat, Node avatar) =>
         BalloonPool(chat).FirstOrDefault(unit => unit.PositionTargetObject == avatar && !unit.IsUseable);
 

@@ -287,8 +287,29 @@ public class ChatRulesTests : GameTest
             [3000, 3000, 10000, 4500],
             new[] { 0, -5, 20000, 4500 }.Select(time => Balloon<int>("DisplayTime", time))
         );
-        Assert.Equal([600, 120, 86], new[] { 1, 5, 7 }.Select(length => Balloon<double>("TypingPeriod", length)));
+        Assert.Equal(
+            [600, 120, 86, 12],
+            new[] { 1, 5, 7, 48 }.Select(length => Balloon<double>("TypingPeriod", length))
+        );
         Assert.Equal([0f, 40f], new[] { 50f, 180f }.Select(width => Balloon<float>("MiddleHalfWidth", width, 50f)));
+    }
+
+    // A picture character is typed whole: never half of it for a frame.
+    [Fact]
+    public void ASpeechBalloonTypesAPictureCharacterWhole()
+    {
+        var unit = TemplateRegistry.Build<ChatBalloonAnimationUnitUIScript>();
+        unit.Init(new Node("Layer"));
+        unit.Play(ChatMessageType.Text, "Hi \U0001F642", true, 0, false);
+        var label = FieldOf<Label>(FieldOf<ChatBalloonAnimation>(unit, "_avatarNoVoice"), "_text");
+        var shown = new List<string>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Step();
+            shown.Add(label.Text);
+        }
+        Assert.DoesNotContain(shown, text => text.Length > 0 && char.IsHighSurrogate(text[^1]));
+        Assert.Equal("Hi \U0001F642", shown[^1]);
     }
 
     [Fact]
