@@ -14,15 +14,19 @@ partial class RoomClient : IRoomPeerListener
         switch (status)
         {
             case RoomPeerStatus.Connected:
-                Server =
-                    State == RoomClientState.ConnectingToGameserver
-                        ? RoomServerKind.GameServer
-                        : RoomServerKind.MasterServer;
+                Server = State switch
+                {
+                    RoomClientState.ConnectingToNameServer => RoomServerKind.NameServer,
+                    RoomClientState.ConnectingToGameserver => RoomServerKind.GameServer,
+                    _ => RoomServerKind.MasterServer,
+                };
                 Peer.StartEncryption();
                 if (AuthValues?.Token is not null)
                     Authenticate();
                 break;
             case RoomPeerStatus.EncryptionEstablished:
+                if (Server == RoomServerKind.NameServer)
+                    State = RoomClientState.ConnectedToNameServer;
                 if (!_hasAuthenticated)
                     Authenticate();
                 break;
@@ -87,7 +91,7 @@ partial class RoomClient : IRoomPeerListener
                 if (!ConnectTo(GameServerAddress, RoomClientState.ConnectingToGameserver))
                     End(RoomDisconnectCause.ExceptionOnConnect);
                 break;
-            case RoomClientState.DisconnectingFromGameserver:
+            case RoomClientState.DisconnectingFromGameserver or RoomClientState.DisconnectingFromNameServer:
                 ConnectTo(MasterServerAddress, RoomClientState.ConnectingToMasterserver);
                 break;
             default:
