@@ -213,7 +213,8 @@ partial class RoomClient : IRoomPeerListener
             _entry.RoomName ?? "",
             reply.Parameters.Find<int>(RoomParameterCode.ActorNumber),
             reply.Parameters.Find<int[]>(RoomParameterCode.ActorList) ?? [],
-            reply.Parameters.Find<RoomTable>(RoomParameterCode.RoomProperties) ?? []
+            reply.Parameters.Find<RoomTable>(RoomParameterCode.RoomProperties) ?? [],
+            reply.Parameters.Find<RoomTable>(RoomParameterCode.PlayerProperties) ?? []
         );
         State = RoomClientState.Joined;
     }
