@@ -32,6 +32,7 @@ public class RoomClientTests : GameTest
     public void ASignInAtTheMasterTakesTheUserIdAndTheNickName()
     {
         var client = NewClient();
+        client.AuthValues = new();
         ((IRoomPeerListener)client).OnReply(
             new(
                 RoomOperationCode.Authenticate,

@@ -156,8 +156,7 @@ partial class RoomClient : IRoomPeerListener
 
         if (Server == RoomServerKind.MasterServer)
         {
-            AuthValues ??= new();
-            AuthValues.UserId = reply.Parameters.Find<string>(RoomParameterCode.UserId) ?? AuthValues.UserId;
+            AuthValues!.UserId = reply.Parameters.Find<string>(RoomParameterCode.UserId) ?? AuthValues.UserId;
             _nickName = reply.Parameters.Find<string>(RoomParameterCode.NickName) ?? _nickName;
             State = RoomClientState.ConnectedToMaster;
             return;
