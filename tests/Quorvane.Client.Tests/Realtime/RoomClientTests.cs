@@ -32,6 +32,7 @@ public class RoomClientTests : GameTest
     public void ASignInAtTheMasterTakesTheUserIdAndTheNickName()
     {
         var client = NewClient();
+        client.AuthValues = new();
         ((IRoomPeerListener)client).OnReply(
             new(
                 RoomOperationCode.Authenticate,
@@ -61,5 +62,66 @@ public class RoomClientTests : GameTest
             )
         );
         Assert.Equal(written, client.ShortUniqueRoomNo);
+    }
+
+    [Fact]
+    public void EnteringOnTheGameServerTakesThePlayersTheirNumbersAndBothPropertyTables()
+    {
+        var client = NewClient();
+        client.Server = RoomServerKind.GameServer;
+        ((IRoomPeerListener)client).OnReply(
+            new(
+                RoomOperationCode.JoinRoom,
+                RoomErrorCode.Ok,
+                null,
+                new()
+                {
+                    [RoomParameterCode.ActorList] = new[] { 1, 2 },
+                    [RoomParameterCode.ActorNumber] = 2,
+                    [RoomParameterCode.RoomProperties] = new RoomTable { ["zone"] = 8 },
+                    [RoomParameterCode.PlayerProperties] = new RoomTable { ["job"] = 3 },
+                }
+            )
+        );
+        var room = client.CurrentRoom!;
+        Assert.Equal(
+            (RoomClientState.Joined, 2, "1,2", (object?)8, (object?)3),
+            (
+                client.State,
+                room.LocalPlayerNumber,
+                string.Join(",", room.PlayerNumbers),
+                room.Properties["zone"],
+                room.PlayerProperties["job"]
+            )
+        );
+    }
+
+    // What the master server answers is read as it comes; an answer the client cannot follow ends the connection
+    // rather than the game, and one naming a game server that cannot be reached ends it rather than waiting for ever.
+    [Fact]
+    public void AMasterAnswerWithoutAGameServerEndsTheConnection()
+    {
+        var client = NewClient();
+        ((IRoomPeerListener)client).OnReply(new(RoomOperationCode.JoinRandomRoom, RoomErrorCode.Ok, null, new()));
+        Assert.Equal(RoomClientState.Disconnected, client.State);
+    }
+
+    [Fact]
+    public void AGameServerThatCannotBeReachedEndsTheConnection()
+    {
+        var client = NewClient();
+        ((IRoomPeerListener)client).OnReply(
+            new(
+                RoomOperationCode.JoinRandomRoom,
+                RoomErrorCode.Ok,
+                null,
+                new() { [RoomParameterCode.Address] = "not a server" }
+            )
+        );
+        ((IRoomPeerListener)client).OnStatus(RoomPeerStatus.Disconnected);
+        Assert.Equal(
+            (RoomClientState.Disconnected, RoomDisconnectCause.ExceptionOnConnect),
+            (client.State, client.DisconnectedCause)
+        );
     }
 }

@@ -14,15 +14,19 @@ partial class RoomClient : IRoomPeerListener
         switch (status)
         {
             case RoomPeerStatus.Connected:
-                Server =
-                    State == RoomClientState.ConnectingToGameserver
-                        ? RoomServerKind.GameServer
-                        : RoomServerKind.MasterServer;
+                Server = State switch
+                {
+                    RoomClientState.ConnectingToNameServer => RoomServerKind.NameServer,
+                    RoomClientState.ConnectingToGameserver => RoomServerKind.GameServer,
+                    _ => RoomServerKind.MasterServer,
+                };
                 Peer.StartEncryption();
                 if (AuthValues?.Token is not null)
                     Authenticate();
                 break;
             case RoomPeerStatus.EncryptionEstablished:
+                if (Server == RoomServerKind.NameServer)
+                    State = RoomClientState.ConnectedToNameServer;
                 if (!_hasAuthenticated)
                     Authenticate();
                 break;
@@ -87,7 +91,7 @@ partial class RoomClient : IRoomPeerListener
                 if (!ConnectTo(GameServerAddress, RoomClientState.ConnectingToGameserver))
                     End(RoomDisconnectCause.ExceptionOnConnect);
                 break;
-            case RoomClientState.DisconnectingFromGameserver:
+            case RoomClientState.DisconnectingFromGameserver or RoomClientState.DisconnectingFromNameServer:
                 ConnectTo(MasterServerAddress, RoomClientState.ConnectingToMasterserver);
                 break;
             default:
@@ -152,8 +156,7 @@ partial class RoomClient : IRoomPeerListener
 
         if (Server == RoomServerKind.MasterServer)
         {
-            AuthValues ??= new();
-            AuthValues.UserId = reply.Parameters.Find<string>(RoomParameterCode.UserId) ?? AuthValues.UserId;
+            AuthValues!.UserId = reply.Parameters.Find<string>(RoomParameterCode.UserId) ?? AuthValues.UserId;
             _nickName = reply.Parameters.Find<string>(RoomParameterCode.NickName) ?? _nickName;
             State = RoomClientState.ConnectedToMaster;
             return;
@@ -209,7 +212,8 @@ partial class RoomClient : IRoomPeerListener
             _entry.RoomName ?? "",
             reply.Parameters.Find<int>(RoomParameterCode.ActorNumber),
             reply.Parameters.Find<int[]>(RoomParameterCode.ActorList) ?? [],
-            reply.Parameters.Find<RoomTable>(RoomParameterCode.RoomProperties) ?? []
+            reply.Parameters.Find<RoomTable>(RoomParameterCode.RoomProperties) ?? [],
+            reply.Parameters.Find<RoomTable>(RoomParameterCode.PlayerProperties) ?? []
         );
         State = RoomClientState.Joined;
     }

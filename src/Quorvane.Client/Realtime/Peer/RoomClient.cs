@@ -139,7 +139,7 @@ public sealed partial class RoomClient
         string? roomName,
         GameType gameType,
         RoomCreateOptions? roomOptions,
-        RoomLobby? lobby,
+        RoomLobby lobby,
         byte jobId,
         bool uniqueRoom,
         string[]? expectedUsers,
@@ -162,7 +162,7 @@ public sealed partial class RoomClient
             uniqueRoom = uniqueRoom,
             FixedJobMap = fixedJobMap,
         };
-        if (isOmakaseQuest && lobby != null)
+        if (isOmakaseQuest)
             lobby.Name = BattlePropertyInfo.LOBBY_NAME_OMAKASE_BATTLE;
         return Peer.OpCreateRoom(_entry);
     }

@@ -91,4 +91,10 @@ public sealed record RandomJoinParams(RoomTable? ExpectedCustomRoomProperties, R
 }
 
 /// <summary>The room that a client is in, as the game server described it on entering.</summary>
-public sealed record EnteredRoom(string Name, int LocalPlayerNumber, int[] PlayerNumbers, RoomTable Properties);
+public sealed record EnteredRoom(
+    string Name,
+    int LocalPlayerNumber,
+    int[] PlayerNumbers,
+    RoomTable Properties,
+    RoomTable PlayerProperties
+);
