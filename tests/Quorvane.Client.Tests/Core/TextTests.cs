@@ -212,6 +212,13 @@ public sealed class TextTests : GameTest
         Assert.NotSame(sheet, baked.Texture);
     }
 
+    [Fact]
+    public void ASpriteOverAMissingTextureIsWhiteAndCentred()
+    {
+        var sprite = TextureUtil.CreateSprite("UI/Image/NoSuchPicture");
+        Assert.Equal((Texture.White, new Vector2(0.5f)), (sprite.Texture, sprite.Pivot));
+    }
+
     sealed class Counted(int first, int second)
     {
         public static int Reads;
