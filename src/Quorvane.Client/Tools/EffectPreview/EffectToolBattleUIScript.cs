@@ -328,7 +328,7 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
 
     public void ResetAllSkillCount()
     {
-        foreach (var command in controllerUI.SkillCommands.Take(EffectToolBattleControllerUIScript.MAX_WEAPON_NUM))
+        foreach (var command in controllerUI.SkillCommands)
             command.ClearCount();
     }
 
