@@ -217,7 +217,7 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
         : controller.monsters;
 
     public OverrideSkillEffect? GetOverrideSkillEffectData(int skillIndex) =>
-        battleGameController?.toolSetting?.overrideEffectList is { } list && list.Count > skillIndex && skillIndex >= 0
+        battleGameController?.toolSetting?.overrideEffectList is { } list && list.Count > skillIndex
             ? list[skillIndex]
             : null;
 
