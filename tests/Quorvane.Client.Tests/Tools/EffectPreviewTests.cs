@@ -371,6 +371,32 @@ public sealed class EffectPreviewTests : GameTest
         Assert.Equal(acted, done);
     }
 
+    // With no server, every target's result is a critical hit at skill level 1; only a resurrection changes the HP.
+    [Theory]
+    [InlineData(SkillCategory.Resurrection, 100)]
+    [InlineData(SkillCategory.Heal, 0)]
+    [InlineData(SkillCategory.None, 0)]
+    public void EveryTargetGetsACriticalHitThatOnlyAResurrectionLetsChangeTheHp(SkillCategory category, long hpChange)
+    {
+        var records = EffectToolBattleUIScript.GetBaseEffectDataList([4, 2], category);
+        Assert.Equal(
+            [(4, 1, false, true, true, category, hpChange, 0L, 100L), (2, 1, false, true, true, category, hpChange, 0L, 100L)],
+            records.Select(r =>
+                (
+                    (int)r.BattleCharacterId,
+                    r.SkillLevel,
+                    r.IsEnhanced,
+                    r.IsHit,
+                    r.IsCritical,
+                    r.SkillCategory,
+                    r.HpChange,
+                    r.StatusChangingSkillId,
+                    r.currentHp
+                )
+            )
+        );
+    }
+
     [Theory]
     [InlineData(2.42f, 4)]
     [InlineData(-0.3f, 1)]
