@@ -73,7 +73,7 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
         if (battleGameController is not { localPlayer: { } local } controller)
             return;
         var equipment = controller.toolEquipmentData;
-        var itemId = equipment.UserEquipmentInfo.weaponIdList.ElementAtOrDefault(skillIndex);
+        var itemId = equipment.UserEquipmentInfo.weaponIdList[skillIndex];
         if (itemId == 0 || !local.HasAnimation || local.GetAnimationState() == BattleCharacterAnimation.State.Casting)
             return;
         if (
