@@ -278,7 +278,7 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
 
     void OnTapped(TouchInfo touch)
     {
-        if (battleGameController is not { } controller || !this.IsAlive())
+        if (battleGameController is not { } controller)
             return;
         var point = WorldPoint(touch);
         if (point.X >= 0)
