@@ -15,6 +15,34 @@ public sealed class DrawPresentationTests : GameTest
         Assert.True(SoundManager.Instance.SFX.IsPlaying);
     }
 
+    // A falling ball turns silver at once, gold after its interval from three stars up, and rainbow 1.8 s after the
+    // gold at four stars; the entries are the seconds after the fall's start at which each change begins.
+    [Theory]
+    [InlineData(RarityType.TwoStar, new[] { "ToSilver" }, new[] { 0.0 })]
+    [InlineData(RarityType.ThreeStar, new[] { "ToSilver", "ToGold" }, new[] { 0.0, 0.5 })]
+    [InlineData(RarityType.FourStar, new[] { "ToSilver", "ToGold", "ToRainbow" }, new[] { 0.0, 0.5, 2.3 })]
+    public void AFallingBallTurnsGoldAndRainbowByItsRarity(RarityType rarity, string[] changes, double[] at)
+    {
+        var ball = UI.CreateContent<GachaQuorva>();
+        ball.Init(
+            new GachaQuorvaAnimationInfo((UserEquipmentItemInfo?)null, 1, 0, false)
+            {
+                FallAnimationRarity = rarity,
+                SilverToGoldInterval = 0.5f,
+                FallScale = Vector2.One,
+            }
+        );
+        var started = Time.Now;
+        var entered = new List<(string, double)>();
+        using var watch = FieldOf<Animator>(ball, "_animator")
+            .StateEntered.Where(state => state.Name.StartsWith("To"))
+            .Subscribe(state => entered.Add((state.Name, Time.Now - started)));
+        ball.PlayFall(Vector2.Zero);
+        StepSeconds(4);
+        Assert.Equal(changes, entered.Select(entry => entry.Item1));
+        Assert.All(at.Zip(entered), pair => Assert.InRange(pair.Second.Item2, pair.First, pair.First + 0.1));
+    }
+
     // The skip button only skips: it makes no sound of its own.
     [Fact]
     public void TheSkipIsSilent()
