@@ -371,6 +371,35 @@ public sealed class EffectPreviewTests : GameTest
         Assert.Equal(acted, done);
     }
 
+    // Players 1 (the local player) and 2; monsters 11 in front at 0 HP, 12 and 13 behind and alive.
+    [Theory]
+    [InlineData(ValidTargetType.FrontHostileFixed, 30, new byte[] { 12, 13 })]
+    [InlineData(ValidTargetType.BackHostileFixed, 30, new byte[] { 12, 13 })]
+    [InlineData(ValidTargetType.SelfFixed, 30, new byte[] { 1 })]
+    [InlineData(ValidTargetType.SelfFixed, 0, new byte[0])]
+    [InlineData(ValidTargetType.AllFriendDeadly, 0, new byte[] { 1 })]
+    [InlineData(ValidTargetType.SingleFriendExceptSelf, 30, new byte[] { 2 })]
+    [InlineData((ValidTargetType)16, 30, new byte[0])]
+    public void TheScreenChoosesTargetsByRowLifeAndSelf(ValidTargetType type, long localHp, byte[] expected)
+    {
+        var screen = UI.OpenWindow<EffectToolBattleUIScript>(null, false)!;
+        var controller = new EffectToolBattleGameController(null);
+        EffectToolBattleCharacter Join(List<EffectToolBattleCharacter> side, byte id, RowType row, long hp)
+        {
+            var character = new Node().Add<EffectToolBattleCharacter>();
+            (character.Info.batteCharacterId, character.Info.rowType, character.Info.currentHp) = (id, row, hp);
+            side.Add(character);
+            return character;
+        }
+        controller.localPlayer = Join(controller.players, 1, RowType.Front, localHp);
+        Join(controller.players, 2, RowType.Back, 40);
+        Join(controller.monsters, 11, RowType.Front, 0);
+        Join(controller.monsters, 12, RowType.Back, 50);
+        Join(controller.monsters, 13, RowType.Back, 20);
+        screen.battleGameController = controller;
+        Assert.Equal(expected, screen.GetSkillTarget(type, true));
+    }
+
     // With no server, every target's result is a critical hit at skill level 1; only a resurrection changes the HP.
     [Theory]
     [InlineData(SkillCategory.Resurrection, 100)]
