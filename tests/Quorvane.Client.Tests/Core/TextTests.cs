@@ -191,6 +191,34 @@ public sealed class TextTests : GameTest
         Assert.Equal((50, 30), (wide.Width, wide.Height));
     }
 
+    [Fact]
+    public void ABakedSpriteKeepsItsNameAndRegionAtAHundredPixelsAUnit()
+    {
+        var sheet = Texture.FromPixels(40, 20, new Color[800]);
+        var eye = new Sprite(sheet, new Rect(10, 0, 20, 10))
+        {
+            Name = "eye",
+            Pivot = new(0.5f, 0.5f),
+            PixelsPerUnit = 200,
+        };
+
+        var baked = TextureUtil.CreateSpriteWithMaterialApplied(eye, Material.Default);
+
+        // The pivot, 10 by 5 pixels into the region, is taken as a share of the whole texture.
+        Assert.Equal(
+            ("eye", new Rect(10, 0, 20, 10), 100f, new Vector2(0.25f, 0.25f), (40, 20)),
+            (baked.Name, baked.Region, baked.PixelsPerUnit, baked.Pivot, (baked.Texture.Width, baked.Texture.Height))
+        );
+        Assert.NotSame(sheet, baked.Texture);
+    }
+
+    [Fact]
+    public void ASpriteOverAMissingTextureIsWhiteAndCentred()
+    {
+        var sprite = TextureUtil.CreateSprite("UI/Image/NoSuchPicture");
+        Assert.Equal((Texture.White, new Vector2(0.5f)), (sprite.Texture, sprite.Pivot));
+    }
+
     sealed class Counted(int first, int second)
     {
         public static int Reads;

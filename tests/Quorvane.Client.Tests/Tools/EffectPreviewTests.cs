@@ -371,6 +371,61 @@ public sealed class EffectPreviewTests : GameTest
         Assert.Equal(acted, done);
     }
 
+    // Players 1 (the local player) and 2; monsters 11 in front at 0 HP, 12 and 13 behind and alive.
+    [Theory]
+    [InlineData(ValidTargetType.FrontHostileFixed, 30, new byte[] { 12, 13 })]
+    [InlineData(ValidTargetType.BackHostileFixed, 30, new byte[] { 12, 13 })]
+    [InlineData(ValidTargetType.SelfFixed, 30, new byte[] { 1 })]
+    [InlineData(ValidTargetType.SelfFixed, 0, new byte[0])]
+    [InlineData(ValidTargetType.AllFriendDeadly, 0, new byte[] { 1 })]
+    [InlineData(ValidTargetType.SingleFriendExceptSelf, 30, new byte[] { 2 })]
+    [InlineData((ValidTargetType)16, 30, new byte[0])]
+    public void TheScreenChoosesTargetsByRowLifeAndSelf(ValidTargetType type, long localHp, byte[] expected)
+    {
+        var screen = UI.OpenWindow<EffectToolBattleUIScript>(null, false)!;
+        var controller = new EffectToolBattleGameController(null);
+        EffectToolBattleCharacter Join(List<EffectToolBattleCharacter> side, byte id, RowType row, long hp)
+        {
+            var character = new Node().Add<EffectToolBattleCharacter>();
+            (character.Info.batteCharacterId, character.Info.rowType, character.Info.currentHp) = (id, row, hp);
+            side.Add(character);
+            return character;
+        }
+        controller.localPlayer = Join(controller.players, 1, RowType.Front, localHp);
+        Join(controller.players, 2, RowType.Back, 40);
+        Join(controller.monsters, 11, RowType.Front, 0);
+        Join(controller.monsters, 12, RowType.Back, 50);
+        Join(controller.monsters, 13, RowType.Back, 20);
+        screen.battleGameController = controller;
+        Assert.Equal(expected, screen.GetSkillTarget(type, true));
+    }
+
+    // With no server, every target's result is a critical hit at skill level 1; only a resurrection changes the HP.
+    [Theory]
+    [InlineData(SkillCategory.Resurrection, 100)]
+    [InlineData(SkillCategory.Heal, 0)]
+    [InlineData(SkillCategory.None, 0)]
+    public void EveryTargetGetsACriticalHitThatOnlyAResurrectionLetsChangeTheHp(SkillCategory category, long hpChange)
+    {
+        var records = EffectToolBattleUIScript.GetBaseEffectDataList([4, 2], category);
+        Assert.Equal(
+            [(4, 1, false, true, true, category, hpChange, 0L, 100L), (2, 1, false, true, true, category, hpChange, 0L, 100L)],
+            records.Select(r =>
+                (
+                    (int)r.BattleCharacterId,
+                    r.SkillLevel,
+                    r.IsEnhanced,
+                    r.IsHit,
+                    r.IsCritical,
+                    r.SkillCategory,
+                    r.HpChange,
+                    r.StatusChangingSkillId,
+                    r.currentHp
+                )
+            )
+        );
+    }
+
     [Theory]
     [InlineData(2.42f, 4)]
     [InlineData(-0.3f, 1)]

@@ -19,12 +19,13 @@ public static class TextureUtil
     public static Sprite CreateSpriteWithMaterialApplied(Sprite sprite, Material mat) =>
         WithTexture(sprite, sprite.Texture.Bake(mat));
 
+    /// <summary>The old region over the baked texture; the pivot, in pixels, becomes a share of the whole texture.</summary>
     static Sprite WithTexture(Sprite sprite, Texture texture) =>
         new(texture, sprite.Region)
         {
             Name = sprite.Name,
-            Pivot = sprite.Pivot,
-            PixelsPerUnit = sprite.PixelsPerUnit,
+            Pivot = sprite.Pivot * sprite.Region.Size / new Vector2(texture.Width, texture.Height),
+            PixelsPerUnit = Sprite.DefaultPixelsPerUnit,
         };
 
     public static Texture ResizeTexture(Texture pSource, ImageFilterMode pFilterMode, float pScale) =>

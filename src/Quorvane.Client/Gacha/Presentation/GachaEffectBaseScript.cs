@@ -75,7 +75,7 @@ public sealed partial class GachaEffectBaseScript : Component
         foreach (var info in animationInfo.QuorvaInfoList)
         {
             var ball = UIManager.Instance.CreateContent<GachaQuorva>(Node);
-            ball._info = info;
+            ball.Init(info);
             _quorvaList.Add(ball);
         }
         _currentRatio = UIManager.Instance.GetAspectRatio();

@@ -208,7 +208,7 @@ public sealed partial class GachaExcuteUIScript : WindowBase
     {
         _skipButton.SetActive(true);
         _skipButtonDisposable ??= _skipButton.OnTap(
-            () => _gachaEffect?.Skip(),
+            () => _gachaEffect!.Skip(),
             sound: null,
             intent: ButtonClickIntent.OnlyOneTap
         );

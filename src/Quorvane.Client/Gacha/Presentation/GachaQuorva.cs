@@ -10,7 +10,7 @@ public sealed class GachaQuorva : Component
     const float RainbowAfterGold = 1.8f;
 
     Animator _animator = null!;
-    public GachaQuorvaAnimationInfo _info = null!;
+    GachaQuorvaAnimationInfo _info = null!;
     bool _isUpdateSeaSkyBall;
     Vector2 _direction;
 

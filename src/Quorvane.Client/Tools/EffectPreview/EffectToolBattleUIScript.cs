@@ -73,7 +73,7 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
         if (battleGameController is not { localPlayer: { } local } controller)
             return;
         var equipment = controller.toolEquipmentData;
-        var itemId = equipment.UserEquipmentInfo.weaponIdList.ElementAtOrDefault(skillIndex);
+        var itemId = equipment.UserEquipmentInfo.weaponIdList[skillIndex];
         if (itemId == 0 || !local.HasAnimation || local.GetAnimationState() == BattleCharacterAnimation.State.Casting)
             return;
         if (
@@ -217,7 +217,7 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
         : controller.monsters;
 
     public OverrideSkillEffect? GetOverrideSkillEffectData(int skillIndex) =>
-        battleGameController?.toolSetting?.overrideEffectList is { } list && list.Count > skillIndex && skillIndex >= 0
+        battleGameController?.toolSetting?.overrideEffectList is { } list && list.Count > skillIndex
             ? list[skillIndex]
             : null;
 
@@ -278,7 +278,7 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
 
     void OnTapped(TouchInfo touch)
     {
-        if (battleGameController is not { } controller || !this.IsAlive())
+        if (battleGameController is not { } controller)
             return;
         var point = WorldPoint(touch);
         if (point.X >= 0)
@@ -328,7 +328,7 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
 
     public void ResetAllSkillCount()
     {
-        foreach (var command in controllerUI.SkillCommands.Take(EffectToolBattleControllerUIScript.MAX_WEAPON_NUM))
+        foreach (var command in controllerUI.SkillCommands)
             command.ClearCount();
     }
 
