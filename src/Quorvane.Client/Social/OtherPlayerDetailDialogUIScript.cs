@@ -111,15 +111,6 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
             _avatarEquipmentToggle.SetActive(false);
             SetSecretChatButtonStatus(true);
         }
-        else if (_userId == ApplicationContext.UserData.UserInfo.id)
-        {
-            // The player's own details, opened from their own line in the chat: there is nobody to follow, block,
-            // write to, invite or go to.
-            _isBlocked = true;
-            SetButtonStatus(false, false, false);
-            SetEnabled(_buttonBlackList, _imageBlackListButtonFilter, false);
-            SetEnabled(_buttonFollow, _imageFollowButtonFilter, false);
-        }
         else
             SetButtonStatus(response.isBlocking, response.isFollowing, response.isFollowed);
 
