@@ -85,17 +85,17 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
         );
 
         var response = param.Get<ShowOtherUserApiResponse>("apiResponse")!;
-        (_userId, _userName, _accessDay) = (response.user.id, response.user.name ?? "", response.accessDay);
+        (_userId, _userName, _accessDay) = (response.user.id, response.user.name, response.accessDay);
         _isBlocked = response.isBlocked;
         _isBattleScene = SceneLoader.loadedSceneType == SceneType.Battle;
         SetPlayerInfo(
             response.user,
             response.rank.level,
             response.equipment.jobId,
-            response.profile?.introduction,
+            response.profile.introduction,
             response.titleId
         );
-        var items = response.equipmentItemList ?? [];
+        var items = response.equipmentItemList;
         SetEquipmentThumbNail(response.equipment, items, response.avatar.gender, showFavaiteImage: false);
         SetAvatar(response.avatar, response.equipment, items);
         _textRankingNum.Text = Texts.Get("[RANKING_NUM]", response.ranking == 0 ? (object)"-- " : response.ranking);
@@ -110,15 +110,6 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
             SetEnabled(_buttonBlackList, _imageBlackListButtonFilter, false);
             _avatarEquipmentToggle.SetActive(false);
             SetSecretChatButtonStatus(true);
-        }
-        else if (_userId == ApplicationContext.UserData.UserInfo.id)
-        {
-            // The player's own details, opened from their own line in the chat: there is nobody to follow, block,
-            // write to, invite or go to.
-            _isBlocked = true;
-            SetButtonStatus(false, false, false);
-            SetEnabled(_buttonBlackList, _imageBlackListButtonFilter, false);
-            SetEnabled(_buttonFollow, _imageFollowButtonFilter, false);
         }
         else
             SetButtonStatus(response.isBlocking, response.isFollowing, response.isFollowed);

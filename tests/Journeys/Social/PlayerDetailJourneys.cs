@@ -131,11 +131,11 @@ static class PlayerDetailJourneys
     }
 
     /// <summary>
-    /// The player's own line in the chat opens their own details, which offer nobody to follow, block, write to, invite
-    /// or go to, where the server could only refuse each.
+    /// The player's own line in the chat opens their own details with the buttons the answer gives; the server refuses
+    /// a follow of oneself with its own message, through the usual handling of a refusal.
     /// </summary>
     [Journey]
-    static void OnesOwnDetailsFromTheChatOfferNothingToDoWithOneself(Driver game)
+    static void OnesOwnDetailsFromTheChatLeaveTheRefusalToTheServer(Driver game)
     {
         const string Line = "Anyone for the mill?";
         game.EnterZone();
@@ -144,17 +144,13 @@ static class PlayerDetailJourneys
         game.Tap(ChatLineJourneys.BalloonSaying(Line)!.ButtonThumbnail!.Node);
         var within = game.WaitFor<OtherPlayerDetailDialogUIScript>().Node;
         game.Wait(0.5);
-        foreach (
-            var control in (string[])
-                [
-                    "[FOLLOW_REGISTRATION]",
-                    "[BLACK_LIST_REGISTRATION]",
-                    "[SECRET_CHAT]",
-                    "[GROUP_INVITATION]",
-                    "[FRIEND_REMOVE_FOLLOWER]",
-                ]
-        )
-            Assert.False(game.Enabled(control, within), control);
+        Assert.True(game.Enabled("[FOLLOW_REGISTRATION]", within));
+        Assert.False(game.Enabled("[FRIEND_REMOVE_FOLLOWER]", within));
+        game.Tap("[FOLLOW_REGISTRATION]", within);
+        game.WaitForText("That is you.");
+        Assert.False(
+            game.Server.Transact(world => SocialHandlers.FollowsOf(world, PlayerId).Following.ContainsKey(PlayerId))
+        );
     }
 
     [Journey]
