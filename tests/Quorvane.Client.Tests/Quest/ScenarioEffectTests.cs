@@ -26,6 +26,10 @@ public sealed class ScenarioEffectTests : GameTest
         }
     }
 
+    // A picture that neither plays clips nor has an animator.
+    [ResourcePath("Test/StillEffect")]
+    internal static Node Still() => new("Still");
+
     static ScenarioEffectTests() => TemplateRegistry.Scan(typeof(ScenarioEffectTests).Assembly);
 
     [Fact]
@@ -64,5 +68,15 @@ public sealed class ScenarioEffectTests : GameTest
         var playback = new ScenarioEffectPlayback("Test/Nothing", stage, () => calls++);
         playback.Play();
         Assert.Equal((1, 0f, 0), (calls, playback.MaxDuration, stage.Layer));
+    }
+
+    [Fact]
+    public void AnEffectWithNothingToPlayEndsAtOnceSoTheStoryGoesOn()
+    {
+        var calls = 0;
+        var stage = new Node("Stage");
+        var playback = new ScenarioEffectPlayback("Test/StillEffect", stage, () => calls++);
+        playback.Play();
+        Assert.Equal((1, 0f), (calls, playback.MaxDuration));
     }
 }
