@@ -154,9 +154,8 @@ public sealed class ContentDeliveryTests : ContentServerTest
         var broker = new DownloadBroker(DownloadBroker.DownloadUIType.InGame);
         var isDone = false;
         broker.DownloadAndLoad().Subscribe(_ => isDone = true);
-        StepUntil(() => broker.HasFailed);
+        StepUntil(() => IsShown(Texts.Get("[TITLE_DATA_DOWNLOAD_FAILED_CONTENT]")));
         Assert.True(Screen.NeverSleep && !isDone);
-        Assert.True(IsShown(Texts.Get("[TITLE_DATA_DOWNLOAD_FAILED_CONTENT]")));
         Screen.NeverSleep = false;
     }
 
@@ -173,9 +172,9 @@ public sealed class ContentDeliveryTests : ContentServerTest
         bool? endedOnMain = null;
 
         broker.DownloadAndLoad().Subscribe(_ => endedOnMain = MainThread.IsCurrent);
-        StepUntil(() => endedOnMain != null || broker.HasFailed);
+        StepUntil(() => endedOnMain != null || HasFailed());
 
-        Assert.Equal((true, false), (endedOnMain, broker.HasFailed));
+        Assert.Equal((true, false), (endedOnMain, HasFailed()));
         Assert.Equal("first", Content.LoadAsset<TextAsset>("Notes/a")!.Text);
         Screen.NeverSleep = false;
     }
@@ -731,6 +730,10 @@ public sealed class ContentDeliveryTests : ContentServerTest
         var texts = corner.Node.GetAllInChildren<Label>().Where(label => label.Node.ActiveInHierarchy);
         Assert.Equal(shown == null ? [] : [shown], texts.Select(label => label.Text).Where(text => text != ""));
     }
+
+    // A failed run shows one of its two failure messages.
+    static bool HasFailed() =>
+        IsShown(Texts.Get("[TITLE_DATA_DOWNLOAD_FAILED_CONTENT]")) || IsShown(Texts.Get("[TITLE_DATA_LOAD_FAILED_CONTENT]"));
 
     static string OnDisk(string name) => LocalFiles.GetContentPath(Folder + name);
 
