@@ -138,7 +138,8 @@ public sealed class DownloadBroker
         if (!_isComplete || _completeButton == null || _isDisplayCompleteButton)
             return;
         _isDisplayCompleteButton = true;
-        _progressBar.SetActive(false);
+        if (IsProgressShown)
+            _progressBar.SetActive(false);
         _completeButton.SetActive(true);
         var button = _completeButton;
         _completeButtonDisposable?.Dispose();
