@@ -168,6 +168,8 @@ public sealed class ContentDeliveryTests : ContentServerTest
         );
         // The books that the player's state is figured from, empty: the run in game reloads only what it fetched.
         Finish(MasterRecord.LoadAllMasterData(isInGameLoad: false));
+        // Completion closes every dialog, not only the progress one.
+        UI.ShowInformationDialog("held", "held", null, false, Align.Center);
         var broker = new DownloadBroker(DownloadBroker.DownloadUIType.InGame);
         bool? endedOnMain = null;
 
@@ -176,7 +178,27 @@ public sealed class ContentDeliveryTests : ContentServerTest
 
         Assert.Equal((true, false), (endedOnMain, HasFailed()));
         Assert.Equal("first", Content.LoadAsset<TextAsset>("Notes/a")!.Text);
+        Assert.False(IsShown("held"));
         Screen.NeverSleep = false;
+    }
+
+    [Fact]
+    public void ARunDoneBeforeItsScreenOpensOffersTheStartAtOnce()
+    {
+        ServerConfig.MasterCatalogURL = Root + "master";
+        Answers["master"] = new(
+            JsonZipWriter.WriteObject(new ContentAssetCatalog { entryMap = [], hashSummary = "m" })
+        );
+        var broker = new DownloadBroker(DownloadBroker.DownloadUIType.Title);
+        broker.DownloadAndLoad().Subscribe(_ => { });
+        // The screen may sleep again once the run has completed.
+        StepUntil(() => !Screen.NeverSleep || HasFailed());
+        Assert.False(HasFailed());
+
+        broker.SwitchUI();
+        Step();
+        Assert.True(FieldOf<Button>(broker, "_completeButton").Node.ActiveInHierarchy);
+        Assert.False(IsShown(Texts.Get("[LOADING_TEXT_1]")));
     }
 
     [Fact]
