@@ -160,6 +160,20 @@ public sealed class ContentDeliveryTests : ContentServerTest
     }
 
     [Fact]
+    public void AFailedBookUpdateGoesNoFurther()
+    {
+        ServerConfig.MasterCatalogURL = Root + "master";
+        Answers["master"] = new(Encoding.UTF8.GetBytes("gone"), 404);
+        Requests.Clear();
+        var broker = new DownloadBroker(DownloadBroker.DownloadUIType.InGame);
+        broker.DownloadAndLoad().Subscribe(_ => { });
+        StepUntil(() => IsShown(Texts.Get("[TITLE_DATA_DOWNLOAD_FAILED_CONTENT]")));
+        Step(10);
+        Assert.DoesNotContain(Requests, request => request.Path == "catalog");
+        Screen.NeverSleep = false;
+    }
+
+    [Fact]
     public void ARunWhoseStepsEndOnWorkersGoesOnAndEndsOnTheMainThread()
     {
         ServerConfig.MasterCatalogURL = Root + "master";
