@@ -39,9 +39,6 @@ public sealed class DownloadBroker
         InGame,
     }
 
-    /// <summary>The run has ended in its failure dialog.</summary>
-    public bool HasFailed { get; private set; }
-
     bool IsProgressShown => _progressBar.IsAlive() && _progressBar.Node.ActiveSelf;
 
     /// <summary>Starts the update, and yields when the player may go on. After a failure it never yields.</summary>
@@ -141,7 +138,8 @@ public sealed class DownloadBroker
         if (!_isComplete || _completeButton == null || _isDisplayCompleteButton)
             return;
         _isDisplayCompleteButton = true;
-        _progressBar.SetActive(false);
+        if (IsProgressShown)
+            _progressBar.SetActive(false);
         _completeButton.SetActive(true);
         var button = _completeButton;
         _completeButtonDisposable?.Dispose();
@@ -164,7 +162,6 @@ public sealed class DownloadBroker
     void OnErrorHandle(Exception ex, string titleKey, string contentKey)
     {
         // The screen stays awake until a later run completes.
-        HasFailed = true;
         UIManager.Instance.CloseAllWindow(isForce: true, openLastWindow: true);
         UIManager.Instance.ShowInformationDialog(
             Texts.Get(titleKey),

@@ -162,8 +162,6 @@ public sealed partial class ApplicationInitialization
     void OpenBesideDownload<T>(ParamTable param)
         where T : WindowBase
     {
-        if (_broker.HasFailed)
-            return;
         var window = UI.OpenWindow<T>(param, false);
         if (!_progressTextUI.IsAlive())
             _progressTextUI = UI.CreateContent<DownloadProgressInUIScript>(window);

@@ -154,9 +154,22 @@ public sealed class ContentDeliveryTests : ContentServerTest
         var broker = new DownloadBroker(DownloadBroker.DownloadUIType.InGame);
         var isDone = false;
         broker.DownloadAndLoad().Subscribe(_ => isDone = true);
-        StepUntil(() => broker.HasFailed);
+        StepUntil(() => IsShown(Texts.Get("[TITLE_DATA_DOWNLOAD_FAILED_CONTENT]")));
         Assert.True(Screen.NeverSleep && !isDone);
-        Assert.True(IsShown(Texts.Get("[TITLE_DATA_DOWNLOAD_FAILED_CONTENT]")));
+        Screen.NeverSleep = false;
+    }
+
+    [Fact]
+    public void AFailedBookUpdateGoesNoFurther()
+    {
+        ServerConfig.MasterCatalogURL = Root + "master";
+        Answers["master"] = new(Encoding.UTF8.GetBytes("gone"), 404);
+        Requests.Clear();
+        var broker = new DownloadBroker(DownloadBroker.DownloadUIType.InGame);
+        broker.DownloadAndLoad().Subscribe(_ => { });
+        StepUntil(() => IsShown(Texts.Get("[TITLE_DATA_DOWNLOAD_FAILED_CONTENT]")));
+        Step(10);
+        Assert.DoesNotContain(Requests, request => request.Path == "catalog");
         Screen.NeverSleep = false;
     }
 
@@ -169,15 +182,37 @@ public sealed class ContentDeliveryTests : ContentServerTest
         );
         // The books that the player's state is figured from, empty: the run in game reloads only what it fetched.
         Finish(MasterRecord.LoadAllMasterData(isInGameLoad: false));
+        // Completion closes every dialog, not only the progress one.
+        UI.ShowInformationDialog("held", "held", null, false, Align.Center);
         var broker = new DownloadBroker(DownloadBroker.DownloadUIType.InGame);
         bool? endedOnMain = null;
 
         broker.DownloadAndLoad().Subscribe(_ => endedOnMain = MainThread.IsCurrent);
-        StepUntil(() => endedOnMain != null || broker.HasFailed);
+        StepUntil(() => endedOnMain != null || HasFailed());
 
-        Assert.Equal((true, false), (endedOnMain, broker.HasFailed));
+        Assert.Equal((true, false), (endedOnMain, HasFailed()));
         Assert.Equal("first", Content.LoadAsset<TextAsset>("Notes/a")!.Text);
+        Assert.False(IsShown("held"));
         Screen.NeverSleep = false;
+    }
+
+    [Fact]
+    public void ARunDoneBeforeItsScreenOpensOffersTheStartAtOnce()
+    {
+        ServerConfig.MasterCatalogURL = Root + "master";
+        Answers["master"] = new(
+            JsonZipWriter.WriteObject(new ContentAssetCatalog { entryMap = [], hashSummary = "m" })
+        );
+        var broker = new DownloadBroker(DownloadBroker.DownloadUIType.Title);
+        broker.DownloadAndLoad().Subscribe(_ => { });
+        // The screen may sleep again once the run has completed.
+        StepUntil(() => !Screen.NeverSleep || HasFailed());
+        Assert.False(HasFailed());
+
+        broker.SwitchUI();
+        Step();
+        Assert.True(FieldOf<Button>(broker, "_completeButton").Node.ActiveInHierarchy);
+        Assert.False(IsShown(Texts.Get("[LOADING_TEXT_1]")));
     }
 
     [Fact]
@@ -731,6 +766,10 @@ public sealed class ContentDeliveryTests : ContentServerTest
         var texts = corner.Node.GetAllInChildren<Label>().Where(label => label.Node.ActiveInHierarchy);
         Assert.Equal(shown == null ? [] : [shown], texts.Select(label => label.Text).Where(text => text != ""));
     }
+
+    // A failed run shows one of its two failure messages.
+    static bool HasFailed() =>
+        IsShown(Texts.Get("[TITLE_DATA_DOWNLOAD_FAILED_CONTENT]")) || IsShown(Texts.Get("[TITLE_DATA_LOAD_FAILED_CONTENT]"));
 
     static string OnDisk(string name) => LocalFiles.GetContentPath(Folder + name);
 
