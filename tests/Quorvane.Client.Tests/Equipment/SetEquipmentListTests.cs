@@ -112,9 +112,10 @@ public sealed class SetEquipmentListTests : GameTest
         Tap(Texts.Get("[BATTLE_POWER_UPDATE]"));
         StepSeconds(0.2);
         StepUntil(() => !LoadingViewShown);
+        // The recounted powers are stored before the rows show them, in the frame that hides the loading view.
+        Assert.Equal(worked, PlayerPrefsUtil.GetDeckBattlePowerDic()[3]);
         Step(2);
         Assert.Equal(worked, Rows(list)[2].battlePower);
-        Assert.Equal(worked, PlayerPrefsUtil.GetDeckBattlePowerDic()[3]);
     }
 
     [Fact]

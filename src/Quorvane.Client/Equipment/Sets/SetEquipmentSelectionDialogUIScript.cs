@@ -163,7 +163,7 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
         item.SetData(_rows[index]);
     }
 
-    /// <summary>Works out every set's power on a worker behind the loading view, then shows and stores them.</summary>
+    /// <summary>Works out every set's power on a worker behind the loading view, then stores and shows them.</summary>
     void WaitThreadPoolProgress()
     {
         UI.ShowLoadingView();
@@ -174,10 +174,7 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
                 result =>
                 {
                     UI.TryHideLoadingView();
-                    ShowRows(result.Rows, result.Label);
-                    // The frame that shows the powers does no more than that: they are stored in the next one, also
-                    // when the dialog has closed by then.
-                    FrameStreams.NextFrame().Subscribe(_ => StorePowers(result.Rows));
+                    UpdateDisplay(result.Rows, result.Label);
                 },
                 _ =>
                 {
