@@ -88,7 +88,7 @@ static class SymbolJourneys
         game.EnterZone();
         Ui.LoginBonusResponse = new()
         {
-            dailyLoginBonus = new() { today = new(), bannerImagePath = "" },
+            dailyLoginBonus = new() { today = new(), bannerImagePath = "UI/Image/Banner/LoginBonus/DailyGift" },
             specialLoginBonus = [new() { today = new() }, new() { today = new() }],
             richLoginBonus =
             [

@@ -315,4 +315,31 @@ public sealed class RecordTests
             new UserFishingStaminaInfo { current = held, timestamp = stamp }.TotalAt(now, maxStamina: 100)
         );
     }
+
+    [Fact]
+    public void ALoginBonusTextThatTheServerLeavesOutReadsAsEmptyText()
+    {
+        var daily = Read<DailyLoginBonusInfo>("{}");
+        var special = Read<SpecialLoginBonusInfo>("{}");
+        var rich = Read<RichLoginBonusInfo>("{}");
+        var colour = Read<LoginBonusTextColorInfo>("{}");
+        string[] texts =
+        [
+            daily.bannerImagePath,
+            special.bannerImagePath,
+            special.name,
+            rich.bannerPath,
+            rich.title,
+            rich.message,
+            colour.gradientColorTop,
+            colour.gradientColorBottom,
+            colour.gradientColorLeft,
+            colour.gradientColorRight,
+            colour.shadowColor,
+            colour.outlineColor,
+        ];
+        Assert.All(texts, text => Assert.Equal("", text));
+        Assert.Null(daily.today);
+        Assert.Null(special.yesterday);
+    }
 }

@@ -128,7 +128,7 @@ public abstract partial class ScriptedBattleCharacter<TSelf, TPlate> : BaseChara
         animation.FlipX = true;
         animation.SetBattleVoices(voiceTypeId);
         if (awakens)
-            PooledAwakening(animation).Play(_info.originalPosition.XY(), false, 0, null);
+            PooledAwakening(animation).Play(_info.originalPosition.XY(), false, 0, "");
         Layer = layer;
         TakeFirstStance();
     }
@@ -325,7 +325,7 @@ public abstract partial class ScriptedBattleCharacter<TSelf, TPlate> : BaseChara
     protected void ExecuteSkillEnhancement(BattleCharacterAnimation animation)
     {
         animation.StartShadowCloning();
-        PooledAwakening(animation).Play(_info.originalPosition.XY(), !_info.isPlayerSide, 0, null);
+        PooledAwakening(animation).Play(_info.originalPosition.XY(), !_info.isPlayerSide, 0, "");
     }
 
     FlickanimPlayback PooledAwakening(BattleCharacterAnimation animation)

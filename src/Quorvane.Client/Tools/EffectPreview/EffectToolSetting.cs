@@ -246,7 +246,7 @@ public sealed partial class EffectToolSetting : Component
         for (int i = 0; i < characters.Count && i < testSkillFlickanim.Count; i++)
         {
             var info = characters[i].Info;
-            testSkillFlickanim[i].Play(info.originalPosition.XY(), !info.isPlayerSide && testSkillEffect.flip, 0, null);
+            testSkillFlickanim[i].Play(info.originalPosition.XY(), !info.isPlayerSide && testSkillEffect.flip, 0, "");
         }
     }
 

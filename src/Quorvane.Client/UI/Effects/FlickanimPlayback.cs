@@ -56,7 +56,7 @@ public sealed class FlickanimPlayback : IDisposable
     }
 
     /// <summary>The load has ended, with or without a clip.</summary>
-    public bool loaded;
+    public bool loaded { get; private set; }
 
     public VectorClip? MovieClip
     {
@@ -65,21 +65,21 @@ public sealed class FlickanimPlayback : IDisposable
     }
 
     /// <summary>In seconds; known only for a clip that was given a parent.</summary>
-    public float Duration;
+    public float Duration { get; private set; }
 
     public void Load() => Prepare(ResourceManager.Instance.LoadAsset<NodeTemplate>(_path));
 
     public IObservable<Unit> LoadAsync() =>
         ResourceManager.Instance.LoadAssetAsyncObservable<NodeTemplate>(_path).Do(Prepare).AsUnit();
 
-    public void Play(Vector2 pos, bool flipX, float angle, string? name)
+    public void Play(Vector2 pos, bool flipX, float angle, string name)
     {
         if (!loaded)
             Load();
         if (MovieClip is not { } clip)
             return;
         float z = DepthAt(pos.Y);
-        if (!string.IsNullOrEmpty(name))
+        if (name != "")
             clip.Node.Name = name;
         clip.Play();
         clip.Node.Position = new(pos, z);

@@ -192,7 +192,7 @@ public sealed partial class ZoneGameController : ISceneLoadable
         if (Ui.LoginBonusResponse is not { } pending)
             return;
         var window = Ui.FindWindow<ZoneUIScript>();
-        if (pending.dailyLoginBonus is { today: not null, bannerImagePath: not null } daily)
+        if (pending.dailyLoginBonus is { today: not null, bannerImagePath: { Length: > 0 } } daily)
             Show<DailyLoginBonusDialogUIScript>(
                 daily,
                 dialog =>

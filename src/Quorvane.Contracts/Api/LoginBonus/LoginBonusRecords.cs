@@ -3,7 +3,7 @@ namespace Quorvane.Contracts.Api;
 /// <summary>The daily login bonus and what the login itself grants.</summary>
 public sealed class DailyLoginBonusInfo
 {
-    public string? bannerImagePath;
+    public string bannerImagePath = "";
     public LoginBonusDistributionInfo? today;
     public DistributionSetInfo? directDistributionInfo;
 }
@@ -21,8 +21,8 @@ public sealed class LoginBonusDistributionInfo
 /// <summary>A login bonus shown with its neighbouring days.</summary>
 public sealed class SpecialLoginBonusInfo
 {
-    public string bannerImagePath;
-    public string name;
+    public string bannerImagePath = "";
+    public string name = "";
     public LoginBonusDistributionInfo? yesterday;
     public LoginBonusDistributionInfo today;
     public LoginBonusDistributionInfo? tomorrow;
@@ -31,14 +31,14 @@ public sealed class SpecialLoginBonusInfo
 /// <summary>A login campaign with numbered days.</summary>
 public sealed class RichLoginBonusInfo
 {
-    public string bannerPath;
+    public string bannerPath = "";
     public RichLoginBonusArrangementType arrangementType;
-    public string title;
+    public string title = "";
     public LoginBonusTextColorInfo titleTextColor;
     public int todayCount;
     public List<RichLoginBonusDistributionInfo> distributionList;
     public DateTime endDate;
-    public string message;
+    public string message = "";
 }
 
 /// <summary>The reward of one day of a login campaign.</summary>
@@ -55,16 +55,16 @@ public sealed class RichLoginBonusDistributionInfo
 /// <summary>How a login campaign's title is drawn; colours are HTML colour texts.</summary>
 public sealed class LoginBonusTextColorInfo
 {
-    public string gradientColorTop;
-    public string gradientColorBottom;
-    public string gradientColorLeft;
-    public string gradientColorRight;
+    public string gradientColorTop = "";
+    public string gradientColorBottom = "";
+    public string gradientColorLeft = "";
+    public string gradientColorRight = "";
     public float textSoftness;
     public float shadowSoftness;
     public float shadowOffsetX;
     public float shadowOffsetY;
-    public string shadowColor;
+    public string shadowColor = "";
     public float shadowDilate;
-    public string outlineColor;
+    public string outlineColor = "";
     public float outlineDilate;
 }

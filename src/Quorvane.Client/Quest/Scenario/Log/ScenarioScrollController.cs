@@ -52,7 +52,7 @@ public sealed class ScenarioScrollController : ListViewAdapter<ScenarioBalloonUn
     }
 
     IEnumerable<ScenarioBalloonUnitUIScript> Units =>
-        ScrollArea.Content?.GetAllInChildren<ScenarioBalloonUnitUIScript>(includeInactive: true) ?? [];
+        ScrollArea.Content!.GetAllInChildren<ScenarioBalloonUnitUIScript>(includeInactive: true);
 
     void OnUpdateScroll(ListViewHolder<ScenarioBalloonUnitUIScript> holder)
     {
