@@ -82,6 +82,27 @@ public sealed class EffectTests : GameTest
         Assert.Empty(ticker.Mesh!);
     }
 
+    // A frame in which no time passes (a paused game) moves nothing, and the ticker flows on after it.
+    [Fact]
+    public void ATickerFlowsOnAfterAFrameWithoutTime()
+    {
+        var ticker = Ticker(60).Size(200, 40);
+        ticker.Text = "I";
+        Step();
+        try
+        {
+            Time.Scale = 0;
+            Step();
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
+        var paused = Lefts(ticker)[0];
+        Step();
+        Assert.Equal(paused - 1, Lefts(ticker)[0], 0.01f);
+    }
+
     [Fact]
     public void GradientLayersAreSetBySideAndBlendInOrder()
     {

@@ -152,7 +152,6 @@ public sealed class FlowText : Label
             foreach (var vertex in quad)
                 mesh.Add(hasLeft ? vertex with { Color = Color.Clear } : vertex);
         }
-        _moveVectorValue = Vector3.Zero;
     }
 
     bool HasLeft(Span<UIVertex> quad) =>

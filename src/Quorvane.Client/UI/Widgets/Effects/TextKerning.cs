@@ -17,8 +17,9 @@ public sealed partial class TextKerning : MeshEffect
 
     public override void ModifyMesh(List<UIVertex> mesh)
     {
-        if (mesh.Count == 0 || Node.Get<Label>() is not { } label)
+        if (mesh.Count == 0)
             return;
+        var label = Node.Get<Label>()!;
         float letterOffset = _spacing * label.FontSize / 100;
         var letters = UiEffectListPool<int>.Get();
         foreach (var line in label.Lines)

@@ -17,16 +17,16 @@ public sealed class TextOutline : Component
 
     protected override void OnEnable()
     {
-        if (textMesh != null || (textMesh = Node.Get<Label>()) == null)
+        if (textMesh != null)
             return;
+        textMesh = Node.Get<Label>()!;
         foreach (var _ in Offsets)
             new Node("Outline", Node).Add(new Label { Inline = false, SortingLayer = textMesh.SortingLayer });
     }
 
     protected override void OnLateUpdate()
     {
-        if (textMesh is not { } text)
-            return;
+        var text = textMesh!;
         var camera = CameraController.Instance.GetMainCamera();
         var onScreen = camera.WorldToScreen(Node.Position.XY());
         bool isDoubled = resolutionDependant && Math.Max(Screen.Width, Screen.Height) > doubleResolution;
@@ -35,8 +35,7 @@ public sealed class TextOutline : Component
         var children = Node.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            if (children[i].Get<Label>() is not { } copy)
-                continue;
+            var copy = children[i].Get<Label>()!;
             (copy.Color, copy.Text, copy.Font, copy.FontSize) = (outlineColor, text.Text, text.Font, text.FontSize);
             (copy.Alignment, copy.Markup, copy.LineSpacing, copy.Wrap) = (
                 text.Alignment,
