@@ -120,4 +120,15 @@ public sealed class SkillButtonTests : GameTest
         StepSeconds(0.5);
         Assert.Equal("idle", animator.Current.Name);
     }
+
+    /// <summary>A wave that starts with no wait leaves no full meter behind: the button is ready at once.</summary>
+    [Fact]
+    public void AWaitOfNoLengthEmptiesTheMeterAtOnce()
+    {
+        var button = Button(100);
+        button.SetFirstLoopCount(90);
+        button.SetWaitTime(0, forceOverwrite: true, 0);
+        Step(3);
+        Assert.False(FieldOf<Node>(button, "_waitingMeter").ActiveSelf);
+    }
 }
