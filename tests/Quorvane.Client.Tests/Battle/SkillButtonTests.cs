@@ -120,4 +120,30 @@ public sealed class SkillButtonTests : GameTest
         StepSeconds(0.5);
         Assert.Equal("idle", animator.Current.Name);
     }
+
+    /// <summary>A wave that starts with no wait leaves no full meter behind: the button is ready at once.</summary>
+    [Fact]
+    public void AWaitOfNoLengthEmptiesTheMeterAtOnce()
+    {
+        var button = Button(100);
+        button.SetFirstLoopCount(90);
+        button.SetWaitTime(0, forceOverwrite: true, 0);
+        Step(3);
+        Assert.False(FieldOf<Node>(button, "_waitingMeter").ActiveSelf);
+    }
+
+    /// <summary>An empty slot has no frame update to take a meter or a count-down away, so it never shows them.</summary>
+    [Fact]
+    public void AnEmptySlotShowsNoMeterAndNoCountDownAfterACast()
+    {
+        _clock.CurrentLoopCount = 100;
+        var empty = Make<SkillCommand>();
+        empty.Initialize(0, null);
+        empty.SetCoolTime(30, 0);
+        Step(3);
+        Assert.Equal(
+            (false, false),
+            (FieldOf<Node>(empty, "_waitingMeter").ActiveSelf, FieldOf<Label>(empty, "coolTimeNumText").Node.ActiveSelf)
+        );
+    }
 }

@@ -241,4 +241,13 @@ public sealed class TextTests : GameTest
         Assert.Equal(4, Counted.Reads);
         Assert.True(new Counted(1, 2).DeepCompare(new Counted(1, 2)));
     }
+
+    /// <summary>The avatar editor's records keep their values in fields; one changed part makes them differ.</summary>
+    [Fact]
+    public void DeepCompareTellsAvatarRecordsApartByOnePart()
+    {
+        var saved = new UserAvatarInfo { hairId = 3, eyeId = 4 };
+        Assert.True(saved.DeepCompare(new UserAvatarInfo { hairId = 3, eyeId = 4 }));
+        Assert.False(saved.DeepCompare(new UserAvatarInfo { hairId = 5, eyeId = 4 }));
+    }
 }

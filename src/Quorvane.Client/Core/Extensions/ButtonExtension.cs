@@ -30,26 +30,6 @@ public static class ButtonExtension
         };
     }
 
-    /// <summary>
-    /// The usual binding: on each accepted click, play a sound (null for none) and run an action. It ends with the
-    /// button or when disposed, and survives an exception in the action.
-    /// </summary>
-    public static IDisposable OnTap(
-        this Button button,
-        Action action,
-        string? sound = Sfx.Tap,
-        ButtonClickIntent intent = ButtonClickIntent.Normal
-    ) =>
-        button
-            .OnClickIntentAsObservable(intent)
-            .Subscribe(_ =>
-            {
-                if (sound != null)
-                    Sfx.Play(sound);
-                Log.Guard(action);
-            })
-            .TieTo(button);
-
     /// <summary>Yields once for each press that is held for <paramref name="ms"/> milliseconds.</summary>
     public static IObservable<long> OnHoldAsObservable(this Button button, double ms, Action? releaseEvent = null) =>
         button

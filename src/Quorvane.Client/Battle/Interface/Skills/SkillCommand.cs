@@ -200,11 +200,7 @@ public sealed partial class SkillCommand : Component
         if (waitingMeterImg.FillAmount > level)
             waitingMeterImg.FillAmount = level;
         if (level > 1 / length)
-        {
-            // A Ready left from an earlier run would play while the button waits again.
-            _animator.ResetTrigger("Ready");
             return;
-        }
         waitingMeterImg.FillAmount = 0;
         _meterShown = false;
         _waitingMeter.SetActive(false);
