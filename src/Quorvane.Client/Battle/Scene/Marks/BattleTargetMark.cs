@@ -48,7 +48,7 @@ public sealed class BattleTargetMark : Component
     }
 
     public void PlayAnimation(AnimationType type) =>
-        _animator?.SetBool(
+        _animator!.SetBool(
             type < AnimationType.StartEnemy ? ParamPlayerTargetting : ParamEndTargetting,
             type is AnimationType.StartPlayer or AnimationType.StartEnemy
         );
